@@ -1,0 +1,169 @@
+namespace Velmora.Engine.Scene;
+
+/// <summary>
+/// Runs creation, enable, disable and first-enable calls for one world, and keeps the per-frame call lists.
+/// While a template is being cloned, activations are held back and run when the whole tree is built.
+/// </summary>
+internal sealed class ComponentLifecycle
+{
+    private readonly World _world;
+    private readonly Dictionary<Type, ComponentHooks> _hooks = new();
+    private readonly List<Component> _heldBack = new();
+    private readonly List<Component> _pendingFirstEnable = new();
+    private int _buildDepth;
+
+    public ComponentLifecycle(World world) => _world = world;
+
+    public ComponentList Frame { get; } = new();
+
+    public ComponentList AfterFrame { get; } = new();
+
+    public ComponentList PhysicsStep { get; } = new();
+
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+
+        var held = _heldBack.ToArray();
+        _heldBack.Clear();
+        Activate(held);
+    }
+
+    /// <summary>Components whose nodes just became active in the hierarchy: create all, then enable all.</summary>
+    public void Activate(IReadOnlyList<Component> components)
+    {
+        if (_buildDepth > 0)
+        {
+            _heldBack.AddRange(components);
+            return;
+        }
+
+        foreach (Component c in components)
+        {
+            if (!c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
+            {
+                c.IsCreated = true;
+                c.OnCreate();
+            }
+        }
+
+        foreach (Component c in components)
+        {
+            if (c.Enabled && c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
+            {
+                Enable(c);
+            }
+        }
+    }
+
+    public void Deactivate(IReadOnlyList<Component> components)
+    {
+        foreach (Component c in components)
+        {
+            c.StopAllRoutines();
+            Disable(c);
+        }
+    }
+
+    public void Enable(Component c)
+    {
+        if (c.IsEnabledNow)
+        {
+            return;
+        }
+
+        c.IsEnabledNow = true;
+        ComponentHooks hooks = HooksOf(c);
+        if (hooks.Frame)
+        {
+            Frame.Add(c);
+        }
+
+        if (hooks.AfterFrame)
+        {
+            AfterFrame.Add(c);
+        }
+
+        if (hooks.PhysicsStep)
+        {
+            PhysicsStep.Add(c);
+        }
+
+        if (!c.IsStarted)
+        {
+            _pendingFirstEnable.Add(c);
+        }
+
+        c.OnEnabled();
+    }
+
+    public void Disable(Component c)
+    {
+        if (!c.IsEnabledNow)
+        {
+            return;
+        }
+
+        c.IsEnabledNow = false;
+        Frame.Remove(c);
+        AfterFrame.Remove(c);
+        PhysicsStep.Remove(c);
+        c.OnDisabled();
+    }
+
+    /// <summary>Runs the first-enable call of every component enabled since the last frame and still enabled.</summary>
+    public void RunFirstEnables()
+    {
+        if (_pendingFirstEnable.Count == 0)
+        {
+            return;
+        }
+
+        var pending = _pendingFirstEnable.ToArray();
+        _pendingFirstEnable.Clear();
+        foreach (Component c in pending)
+        {
+            if (!c.IsStarted && c.IsEnabledNow && !c.IsDestroyed)
+            {
+                c.IsStarted = true;
+                c.OnFirstEnable();
+            }
+        }
+    }
+
+    public void Destroy(List<Component> components)
+    {
+        foreach (Component c in components)
+        {
+            c.ForgetAllRoutines();
+            Disable(c);
+        }
+
+        foreach (Component c in components)
+        {
+            bool wasCreated = c.IsCreated;
+            c.IsDestroyed = true;
+            if (wasCreated)
+            {
+                c.OnDestroyed();
+            }
+        }
+    }
+
+    private ComponentHooks HooksOf(Component c)
+    {
+        Type type = c.GetType();
+        if (!_hooks.TryGetValue(type, out ComponentHooks hooks))
+        {
+            hooks = ComponentHooks.For(type);
+            _hooks[type] = hooks;
+        }
+
+        return hooks;
+    }
+}

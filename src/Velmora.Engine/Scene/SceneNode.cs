@@ -1,0 +1,205 @@
+namespace Velmora.Engine.Scene;
+
+/// <summary>
+/// An object of the scene: a name, a tag, an own active flag, a transform (its place in the tree) and components.
+/// A node is active in the hierarchy when it and all its parents are active; only then do its components run.
+/// </summary>
+public sealed class SceneNode
+{
+    private readonly List<Component> _components = new();
+
+    internal SceneNode(World world, string name, bool isUi)
+    {
+        World = world;
+        Name = name;
+        Transform = isUi ? new UI.UiRect(this) : new Transform(this);
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>A free label that trigger volumes and queries use to tell kinds of nodes apart.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    public Transform Transform { get; }
+
+    /// <summary>The transform as a UI rectangle, for nodes made with <see cref="World.CreateUiNode"/>.</summary>
+    public UI.UiRect? Rect => Transform as UI.UiRect;
+
+    public SceneNode? Parent => Transform.Parent?.Node;
+
+    /// <summary>This node's own active flag, its parents not considered.</summary>
+    public bool ActiveSelf { get; private set; } = true;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>True once the node has been destroyed at the end of a frame (or by the world's shutdown).</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True from the call to <see cref="Destroy"/> on.</summary>
+    public bool IsDestroying { get; private set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool value)
+    {
+        if (ActiveSelf == value || IsDestroyed)
+        {
+            return;
+        }
+
+        ActiveSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Attaches a component made by the caller (so it can be configured first).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Node is not null)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.Node.Name}'.");
+        }
+
+        component.Attach(this);
+        _components.Add(component);
+        if (ActiveInHierarchy)
+        {
+            World.Lifecycle.Activate(new[] { component });
+        }
+
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in _components)
+        {
+            if (c is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in _components)
+        {
+            if (c is T match)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first component of type T on this node or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        T? own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.Node.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (Transform child in Transform.Children)
+        {
+            child.Node.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Destroys this node and its subtree at the end of the current frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroying || IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroying = true;
+        World.QueueDestroy(this);
+    }
+
+    public override string ToString() => $"SceneNode({Name})";
+
+    internal void RefreshActiveInHierarchy()
+    {
+        bool shouldBeActive = ActiveSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+        if (shouldBeActive == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var changed = new List<Component>();
+        SetActiveInHierarchy(shouldBeActive, changed);
+        if (shouldBeActive)
+        {
+            World.Lifecycle.Activate(changed);
+        }
+        else
+        {
+            World.Lifecycle.Deactivate(changed);
+        }
+    }
+
+    internal void MarkDestroyed(List<Component> destroyedComponents)
+    {
+        IsDestroyed = true;
+        IsDestroying = true;
+        destroyedComponents.AddRange(_components);
+        foreach (Transform child in Transform.Children)
+        {
+            child.Node.MarkDestroyed(destroyedComponents);
+        }
+    }
+
+    private void SetActiveInHierarchy(bool value, List<Component> changed)
+    {
+        ActiveInHierarchy = value;
+        changed.AddRange(_components);
+        foreach (Transform child in Transform.Children)
+        {
+            SceneNode node = child.Node;
+            bool childActive = value && node.ActiveSelf && !node.IsDestroyed;
+            if (node.ActiveInHierarchy != childActive)
+            {
+                node.SetActiveInHierarchy(childActive, changed);
+            }
+        }
+    }
+}

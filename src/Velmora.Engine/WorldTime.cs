@@ -1,0 +1,54 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// The world's clocks. Scaled time runs at <see cref="TimeScale"/> (0 pauses it); unscaled time always
+/// follows the real frame time, so pause menus and fades keep moving.
+/// </summary>
+public sealed class WorldTime
+{
+    private float _timeScale = 1f;
+
+    /// <summary>Scaled seconds of the current frame (inside a physics step: the fixed step).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of the current frame, independent of the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the world started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since the world started.</summary>
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Length of one physics step, in scaled seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Number of frames stepped so far; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Global rate of scaled time. Negative values are treated as 0.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value > 0f ? value : 0f;
+    }
+
+    /// <summary>True while the world runs its physics steps.</summary>
+    public bool InPhysicsStep { get; private set; }
+
+    internal void BeginFrame(float dt)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = dt;
+        DeltaTime = dt * _timeScale;
+        UnscaledTime += dt;
+        Time += DeltaTime;
+    }
+
+    internal void EnterPhysicsStep() => InPhysicsStep = true;
+
+    internal void LeavePhysicsStep() => InPhysicsStep = false;
+
+    /// <summary>The scaled frame time outside physics steps, the fixed step inside them.</summary>
+    internal float CurrentDelta(float frameDelta) => InPhysicsStep ? FixedDeltaTime : frameDelta;
+}
