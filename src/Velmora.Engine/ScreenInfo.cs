@@ -1,5 +1,3 @@
-using System.Drawing;
-
 namespace Velmora.Engine;
 
 /// <summary>
@@ -8,14 +6,14 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class ScreenInfo
 {
-    private RectangleF? _safeArea;
+    private Rect? _safeArea;
 
     public int Width { get; private set; } = 1080;
 
     public int Height { get; private set; } = 1920;
 
     /// <summary>The part of the screen not covered by notches or bars; the whole screen unless set.</summary>
-    public RectangleF SafeArea => _safeArea ?? new RectangleF(0, 0, Width, Height);
+    public Rect SafeArea => _safeArea ?? new Rect(0, 0, Width, Height);
 
     public void SetSize(int width, int height)
     {
@@ -23,5 +21,5 @@ public sealed class ScreenInfo
         Height = Math.Max(1, height);
     }
 
-    public void SetSafeArea(RectangleF? safeArea) => _safeArea = safeArea;
+    public void SetSafeArea(Rect? safeArea) => _safeArea = safeArea;
 }
