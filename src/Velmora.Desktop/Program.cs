@@ -1,1 +1,10 @@
-﻿Console.WriteLine("Hello, World!");
+namespace Velmora.Desktop;
+
+public static class Program
+{
+    public static int Main()
+    {
+        using var host = new DesktopHost(new HostOptions());
+        return host.Run();
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Drawing;
+using Velmora.Engine;
+using Color = Raylib_cs.Color;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// The desktop window: feeds the pointer and the window size into the world, steps it once per frame with the
+/// real frame time, draws it, and turns focus loss, minimising and closing into the world's app calls.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly HostOptions _options;
+    private FontLibrary? _fonts;
+    private bool _inBackground;
+    private bool _closeRequested;
+
+    public DesktopHost(HostOptions options, World? world = null)
+    {
+        _options = options;
+        World = world ?? new World(Environment.TickCount);
+    }
+
+    public World World { get; }
+
+    public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>Asks the loop to close the window after the current frame, as the window's close button does.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Runs until the window closes; returns the process exit code.</summary>
+    public int Run()
+    {
+        OpenWindow();
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !_closeRequested)
+        {
+            frame++;
+            TrackBackground();
+            FeedInput();
+            World.Step(Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
+            DrawFrame();
+            _options.AfterFrame?.Invoke(this, frame);
+            if (_options.MaxFrames > 0 && frame >= _options.MaxFrames)
+            {
+                break;
+            }
+        }
+
+        World.Quit();
+        CloseWindow();
+        return 0;
+    }
+
+    public void Dispose() => CloseWindow();
+
+    /// <summary>Saves what is on screen now as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(480, 858, _options.Title);
+        Raylib.SetWindowMinSize(200, 300);
+        FitToMonitor();
+        Raylib.SetTargetFPS(60);
+        _fonts = FontLibrary.Load();
+    }
+
+    private void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+
+        int height = (int)(monitorHeight * _options.MonitorShare);
+        int width = (int)(height * _options.AspectRatio);
+        if (width > monitorWidth * 0.95f)
+        {
+            width = (int)(monitorWidth * 0.95f);
+            height = (int)(width / _options.AspectRatio);
+        }
+
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+    }
+
+    private void TrackBackground()
+    {
+        bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (background == _inBackground)
+        {
+            return;
+        }
+
+        _inBackground = background;
+        if (background)
+        {
+            World.RaiseAppBackground();
+        }
+        else
+        {
+            World.RaiseAppForeground();
+        }
+    }
+
+    private void FeedInput()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        World.Screen.SetSize(width, height);
+
+        Vector2 mouse = Raylib.GetMousePosition();
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            mouse = Raylib.GetTouchPosition(0);
+        }
+
+        // Raylib counts rows from the top; the world counts them from the bottom.
+        var position = new Vector2(mouse.X, height - mouse.Y);
+        World.Pointer.MoveTo(position);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            World.Pointer.Press(position);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            World.Pointer.Release(position);
+        }
+    }
+
+    private void DrawFrame()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(34, 40, 49, 255));
+        PlaceholderBoard.Draw(width, height, World.Time.UnscaledTime);
+        DrawTitle(width, height);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawTitle(int width, int height)
+    {
+        const string text = "Velmora";
+        float size = Math.Max(18f, height * 0.05f);
+        Vector2 measured = Raylib.MeasureTextEx(Fonts.Font, text, size, 0f);
+        var position = new Vector2((width - measured.X) / 2f, height * 0.06f);
+        Raylib.DrawTextEx(Fonts.Font, text, position + new Vector2(2f, 3f), size, 0f, new Color(0, 0, 0, 120));
+        Raylib.DrawTextEx(Fonts.Font, text, position, size, 0f, new Color(255, 236, 190, 255));
+    }
+
+    private void CloseWindow()
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        _fonts?.Dispose();
+        _fonts = null;
+        Raylib.CloseWindow();
+    }
+}

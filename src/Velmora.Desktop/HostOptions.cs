@@ -1,0 +1,22 @@
+namespace Velmora.Desktop;
+
+/// <summary>How a desktop session runs; the defaults are what a player gets.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Window width divided by height.</summary>
+    public float AspectRatio { get; init; } = 0.56f;
+
+    /// <summary>Share of the monitor's height the window takes at start.</summary>
+    public float MonitorShare { get; init; } = 0.88f;
+
+    /// <summary>The longest frame the world is stepped with, so a stall never becomes a jump.</summary>
+    public float MaxFrameTime { get; init; } = 1f / 3f;
+
+    /// <summary>Stop after this many frames (tests); 0 runs until the window closes.</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Called after each drawn frame with the frame number (tests take screenshots here).</summary>
+    public Action<DesktopHost, int>? AfterFrame { get; init; }
+
+    public string Title { get; init; } = "Velmora";
+}
