@@ -14,6 +14,8 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions _options;
     private FontLibrary? _fonts;
+    private SceneDrawer? _scene;
+    private CanvasDrawer? _canvas;
     private bool _inBackground;
     private bool _closeRequested;
 
@@ -73,6 +75,8 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         Raylib.SetTargetFPS(60);
         _fonts = FontLibrary.Load();
+        _scene = new SceneDrawer();
+        _canvas = new CanvasDrawer(_fonts);
     }
 
     private void FitToMonitor()
@@ -148,20 +152,13 @@ public sealed class DesktopHost : IDisposable
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(34, 40, 49, 255));
-        PlaceholderBoard.Draw(width, height, World.Time.UnscaledTime);
-        DrawTitle(width, height);
+        _scene!.Draw(World, width, height);
+        _canvas!.Draw(World, width, height);
         Raylib.EndDrawing();
     }
 
-    private void DrawTitle(int width, int height)
-    {
-        const string text = "Velmora";
-        float size = Math.Max(18f, height * 0.05f);
-        Vector2 measured = Raylib.MeasureTextEx(Fonts.Font, text, size, 0f);
-        var position = new Vector2((width - measured.X) / 2f, height * 0.06f);
-        Raylib.DrawTextEx(Fonts.Font, text, position + new Vector2(2f, 3f), size, 0f, new Color(0, 0, 0, 120));
-        Raylib.DrawTextEx(Fonts.Font, text, position, size, 0f, new Color(255, 236, 190, 255));
-    }
+    /// <summary>The pixels of the frame just drawn.</summary>
+    public ScreenCapture Capture() => ScreenCapture.FromScreen();
 
     private void CloseWindow()
     {

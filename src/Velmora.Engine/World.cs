@@ -116,10 +116,10 @@ public sealed class World
 
         RunPhysicsSteps();
         Lifecycle.RunFirstEnables();
-        Lifecycle.Frame.ForEach(static c => c.OnFrame());
+        Lifecycle.Frame.ForEach(static c => c.CallFrame());
         Routines.Update();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Lifecycle.AfterFrame.ForEach(static c => c.OnAfterFrame());
+        Lifecycle.AfterFrame.ForEach(static c => c.CallAfterFrame());
         Pointer.EndFrame();
         DestroyQueued();
     }
@@ -140,14 +140,14 @@ public sealed class World
         Run(frames, dt);
     }
 
-    public void RaiseAppBackground() => ForEachActive(static c => c.OnAppBackground());
+    public void RaiseAppBackground() => ForEachActive(static c => c.CallAppBackground());
 
-    public void RaiseAppForeground() => ForEachActive(static c => c.OnAppForeground());
+    public void RaiseAppForeground() => ForEachActive(static c => c.CallAppForeground());
 
     /// <summary>Raises the quit calls, then destroys every node at once (their destruction calls included).</summary>
     public void Quit()
     {
-        ForEachActive(static c => c.OnQuit());
+        ForEachActive(static c => c.CallQuit());
         foreach (Transform root in _roots.ToArray())
         {
             DestroyNow(root.Node);
@@ -167,7 +167,7 @@ public sealed class World
     private SceneNode Create(string name, Transform? parent, bool isUi)
     {
         var node = new SceneNode(this, name, isUi);
-        node.Transform.SetParent(parent, keepWorld: false);
+        node.Transform.AttachNew(parent);
         return node;
     }
 
@@ -187,7 +187,7 @@ public sealed class World
             Time.EnterPhysicsStep();
             try
             {
-                Lifecycle.PhysicsStep.ForEach(static c => c.OnPhysicsStep());
+                Lifecycle.PhysicsStep.ForEach(static c => c.CallPhysicsStep());
                 Physics.Step(step);
             }
             finally

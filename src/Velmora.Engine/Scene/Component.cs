@@ -133,49 +133,71 @@ public abstract class Component
         }
     }
 
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnFirstEnable()
+    protected virtual void OnFirstEnable()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnAfterFrame()
+    protected virtual void OnAfterFrame()
     {
     }
 
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
-    protected internal virtual void OnAppBackground()
+    protected virtual void OnAppBackground()
     {
     }
 
-    protected internal virtual void OnAppForeground()
+    protected virtual void OnAppForeground()
     {
     }
 
-    protected internal virtual void OnQuit()
+    protected virtual void OnQuit()
     {
     }
+
+    internal void CallCreate() => OnCreate();
+
+    internal void CallEnabled() => OnEnabled();
+
+    internal void CallFirstEnable() => OnFirstEnable();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallAfterFrame() => OnAfterFrame();
+
+    internal void CallDisabled() => OnDisabled();
+
+    internal void CallDestroyed() => OnDestroyed();
+
+    internal void CallAppBackground() => OnAppBackground();
+
+    internal void CallAppForeground() => OnAppForeground();
+
+    internal void CallQuit() => OnQuit();
 
     internal void Attach(SceneNode node) => Node = node;
 

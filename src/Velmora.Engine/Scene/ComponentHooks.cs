@@ -8,9 +8,9 @@ internal readonly record struct ComponentHooks(bool Frame, bool AfterFrame, bool
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
     public static ComponentHooks For(Type type) => new(
-        Overrides(type, nameof(Component.OnFrame)),
-        Overrides(type, nameof(Component.OnAfterFrame)),
-        Overrides(type, nameof(Component.OnPhysicsStep)));
+        Overrides(type, "OnFrame"),
+        Overrides(type, "OnAfterFrame"),
+        Overrides(type, "OnPhysicsStep"));
 
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);

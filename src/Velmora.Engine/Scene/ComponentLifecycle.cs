@@ -48,7 +48,7 @@ internal sealed class ComponentLifecycle
             if (!c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
             {
                 c.IsCreated = true;
-                c.OnCreate();
+                c.CallCreate();
             }
         }
 
@@ -99,7 +99,7 @@ internal sealed class ComponentLifecycle
             _pendingFirstEnable.Add(c);
         }
 
-        c.OnEnabled();
+        c.CallEnabled();
     }
 
     public void Disable(Component c)
@@ -113,7 +113,7 @@ internal sealed class ComponentLifecycle
         Frame.Remove(c);
         AfterFrame.Remove(c);
         PhysicsStep.Remove(c);
-        c.OnDisabled();
+        c.CallDisabled();
     }
 
     /// <summary>Runs the first-enable call of every component enabled since the last frame and still enabled.</summary>
@@ -131,7 +131,7 @@ internal sealed class ComponentLifecycle
             if (!c.IsStarted && c.IsEnabledNow && !c.IsDestroyed)
             {
                 c.IsStarted = true;
-                c.OnFirstEnable();
+                c.CallFirstEnable();
             }
         }
     }
@@ -150,7 +150,7 @@ internal sealed class ComponentLifecycle
             c.IsDestroyed = true;
             if (wasCreated)
             {
-                c.OnDestroyed();
+                c.CallDestroyed();
             }
         }
     }

@@ -166,6 +166,23 @@ public class Transform
     {
     }
 
+    /// <summary>Places a newly made node in the tree for the first time.</summary>
+    internal void AttachNew(Transform? parent)
+    {
+        Parent = parent;
+        if (parent is null)
+        {
+            Node.World.AddRoot(this);
+        }
+        else
+        {
+            parent._children.Add(this);
+        }
+
+        OnParentChanged();
+        Node.RefreshActiveInHierarchy();
+    }
+
     internal void Detach()
     {
         if (Parent is null)

@@ -1,0 +1,2 @@
+// One native window per process: real-window tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,39 @@
+using Velmora.Desktop;
+using Velmora.Desktop.Drawing;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Tests;
+
+/// <summary>Opens the real window for a few frames and keeps what the test asked to look at.</summary>
+internal static class WindowSession
+{
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames; <paramref name="perFrame"/> may feed input or inspect the world
+    /// before each frame's capture. Returns the capture of the last drawn frame and the host's exit code.
+    /// </summary>
+    public static (ScreenCapture Capture, int ExitCode) Run(int frames, Action<World>? build = null, Action<DesktopHost, int>? perFrame = null, string? screenshot = null)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Real-window tests need a display; run them through the README's test command, which starts a virtual one.");
+
+        ScreenCapture? capture = null;
+        var options = new HostOptions
+        {
+            MaxFrames = frames,
+            AfterFrame = (host, frame) =>
+            {
+                perFrame?.Invoke(host, frame);
+                capture = host.Capture();
+                if (frame == frames && screenshot is not null)
+                {
+                    host.SaveScreenshot(screenshot);
+                }
+            },
+        };
+
+        using var host = new DesktopHost(options, new World(1));
+        build?.Invoke(host.World);
+        int exitCode = host.Run();
+        return (capture ?? throw new InvalidOperationException("No frame was drawn."), exitCode);
+    }
+}
