@@ -14,6 +14,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions _options;
     private FontLibrary? _fonts;
+    private TextureCache? _textures;
     private SceneDrawer? _scene;
     private CanvasDrawer? _canvas;
     private bool _inBackground;
@@ -75,8 +76,9 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         Raylib.SetTargetFPS(60);
         _fonts = FontLibrary.Load();
-        _scene = new SceneDrawer();
-        _canvas = new CanvasDrawer(_fonts);
+        _textures = new TextureCache();
+        _scene = new SceneDrawer(_fonts, _textures);
+        _canvas = new CanvasDrawer(_fonts, _textures);
     }
 
     private void FitToMonitor()
@@ -167,6 +169,8 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
+        _textures?.Dispose();
+        _textures = null;
         _fonts?.Dispose();
         _fonts = null;
         Raylib.CloseWindow();

@@ -9,12 +9,18 @@ namespace Velmora.Desktop.Drawing;
 public sealed class CanvasDrawer
 {
     private readonly FontLibrary _fonts;
+    private readonly TextureCache _textures;
 
-    public CanvasDrawer(FontLibrary fonts) => _fonts = fonts;
+    public CanvasDrawer(FontLibrary fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
 
     public void Draw(World world, int width, int height)
     {
         _ = world;
+        _ = _textures;
         const string text = "Velmora";
         float size = Math.Max(18f, height * 0.05f);
         Vector2 measured = Raylib.MeasureTextEx(_fonts.Font, text, size, 0f);

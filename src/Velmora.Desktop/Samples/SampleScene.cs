@@ -7,6 +7,7 @@ public static class SampleScene
 {
     public static void Build(World world)
     {
-        _ = world;
+        DiceSample.Build(world);
+        CanvasSample.Build(world);
     }
 }
