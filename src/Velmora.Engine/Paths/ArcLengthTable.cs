@@ -14,9 +14,9 @@ internal sealed class ArcLengthTable
 
     public double Length { get; private set; }
 
-    public void Build(List<Vector3> points, PathInterpolation mode, int samplesPerSegment)
+    public void Build(SplineShape shape, PathInterpolation mode, int samplesPerSegment)
     {
-        int segments = Math.Max(0, points.Count - 1);
+        int segments = Math.Max(0, shape.PointCount - 1);
         int steps = mode == PathInterpolation.Linear ? 1 : Math.Max(1, samplesPerSegment);
         _count = segments * steps + 1;
         if (_parameters.Length < _count)
@@ -27,11 +27,11 @@ internal sealed class ArcLengthTable
 
         _parameters[0] = 0;
         _lengths[0] = 0;
-        Vector3 previous = points.Count > 0 ? points[0] : Vector3.Zero;
+        Vector3 previous = shape.Evaluate(0);
         for (int i = 1; i < _count; i++)
         {
             double u = (double)i / steps;
-            Vector3 current = SplineCurve.Evaluate(points, mode, u);
+            Vector3 current = shape.Evaluate(u);
             _parameters[i] = u;
             _lengths[i] = _lengths[i - 1] + Vector3.Distance(previous, current);
             previous = current;

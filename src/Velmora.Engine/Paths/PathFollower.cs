@@ -85,11 +85,16 @@ public sealed class PathFollower : Component
             return;
         }
 
-        Vector3 position = path.EvaluatePosition(Fraction);
         Vector2 offset = MotionOffset;
+        Vector3 position;
         if (offset.X != 0f)
         {
-            position += SidewaysOf(path.EvaluateDirection(Fraction)) * offset.X;
+            path.Evaluate(Fraction, out position, out Vector3 direction);
+            position += SidewaysOf(direction) * offset.X;
+        }
+        else
+        {
+            position = path.EvaluatePosition(Fraction);
         }
 
         position.Y += offset.Y;

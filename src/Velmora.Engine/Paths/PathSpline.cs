@@ -13,6 +13,7 @@ public sealed class PathSpline : Component
     private const double DirectionStep = 1e-3;
 
     private readonly List<Vector3> _points = new();
+    private readonly SplineShape _shape = new();
     private readonly ArcLengthTable _table = new();
     private PathInterpolation _interpolation = PathInterpolation.CatmullRom;
     private int _samplesPerSegment = 32;
@@ -69,7 +70,8 @@ public sealed class PathSpline : Component
         {
             if (_dirty)
             {
-                _table.Build(_points, _interpolation, _samplesPerSegment);
+                _shape.Build(_points, _interpolation);
+                _table.Build(_shape, _interpolation, _samplesPerSegment);
                 _dirty = false;
             }
 
@@ -97,28 +99,38 @@ public sealed class PathSpline : Component
     }
 
     /// <summary>The world position at <paramref name="fraction"/> of the length (clamped to 0..1).</summary>
-    public Vector3 EvaluatePosition(double fraction) => SplineCurve.Evaluate(_points, _interpolation, ParameterAt(fraction));
+    public Vector3 EvaluatePosition(double fraction) => _shape.Evaluate(ParameterAt(fraction));
 
     /// <summary>The unit direction of travel at <paramref name="fraction"/>; +Z when the path has no extent.</summary>
     public Vector3 EvaluateDirection(double fraction)
     {
-        int last = _points.Count - 1;
+        Evaluate(fraction, out _, out Vector3 direction);
+        return direction;
+    }
+
+    /// <summary>Position and direction at <paramref name="fraction"/> in one lookup, for per-frame callers.</summary>
+    public void Evaluate(double fraction, out Vector3 position, out Vector3 direction)
+    {
+        double u = ParameterAt(fraction);
+        position = _shape.Evaluate(u);
+        int last = _shape.PointCount - 1;
         if (last <= 0)
         {
-            return Vector3.UnitZ;
+            direction = Vector3.UnitZ;
+            return;
         }
 
-        double u = ParameterAt(fraction);
-        double before = Math.Max(0, u - DirectionStep);
-        double after = Math.Min(last, u + DirectionStep);
-        Vector3 delta = SplineCurve.Evaluate(_points, _interpolation, after) - SplineCurve.Evaluate(_points, _interpolation, before);
+        // A short step ahead (behind, at the very end) gives the tangent without a derivative formula per mode.
+        Vector3 delta = u + DirectionStep <= last
+            ? _shape.Evaluate(u + DirectionStep) - position
+            : position - _shape.Evaluate(u - DirectionStep);
         if (delta.LengthSquared() < 1e-12f)
         {
             int segment = Math.Min((int)u, last - 1);
-            delta = _points[segment + 1] - _points[segment];
+            delta = _shape.Point(segment + 1) - _shape.Point(segment);
         }
 
-        return delta.LengthSquared() < 1e-12f ? Vector3.UnitZ : Vector3.Normalize(delta);
+        direction = delta.LengthSquared() < 1e-12f ? Vector3.UnitZ : Vector3.Normalize(delta);
     }
 
     private double ParameterAt(double fraction)
