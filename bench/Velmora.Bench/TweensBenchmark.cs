@@ -31,10 +31,10 @@ internal sealed class TweensBenchmark : IFrameBenchmark
             int slot = i;
             _ = (i % 5) switch
             {
-                0 => transform.MoveLocalTo(new Vector3(i % 13, 1f, 2f), duration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo),
-                1 => (Tween)transform.ScaleTo(1.3f, duration).SetLoops(-1, LoopType.Yoyo).SetIndependentUpdate(),
+                0 => transform.MoveLocalTo(new Vector3(i % 13, 1f, 2f), duration).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo),
+                1 => (Tween)transform.ScaleTo(1.3f, duration).SetLoops(-1, LoopMode.Yoyo).SetIndependentUpdate(),
                 2 => world.Tweens.To(values, () => values[slot], v => values[slot] = v, 1f, duration).SetEase(Ease.OutBounce).SetLoops(-1),
-                3 => transform.JumpLocalTo(new Vector3(3f, 0f, 1f), 2f, 2, duration).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo),
+                3 => transform.JumpLocalTo(new Vector3(3f, 0f, 1f), 2f, 2, duration).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Yoyo),
                 _ => world.Tweens.Sequence()
                     .Append(transform.ScaleTo(1.15f, duration * 0.5f))
                     .AppendCallback(() => values[slot]++)

@@ -82,7 +82,7 @@ public sealed class Sequence : Tween
     private protected override void Render(double time, bool atEnd)
     {
         double length = DurationSeconds;
-        bool yoyo = LoopType == LoopType.Yoyo;
+        bool yoyo = LoopMode == LoopMode.Yoyo;
         long loop;
         double target;
         if (atEnd || length <= 0)

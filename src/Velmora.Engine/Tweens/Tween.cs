@@ -12,10 +12,10 @@ namespace Velmora.Engine.Tweens;
 /// <item>Plays its loops. Its value is computed from its own elapsed clock, so every moment gives the exact value
 /// whatever the frame times were.</item>
 /// <item>Completes: the end value is applied, the completion callback runs and the tween is killed (unless
-/// auto-kill is off). <see cref="Kill"/> ends it at any time, with or without jumping to the end.</item>
+/// told to stay). <see cref="Kill"/> ends it at any time, with or without jumping to the end.</item>
 /// </list>
 /// Scaled tweens freeze while the time scale is 0; independent ones keep playing. Deactivating a node does not
-/// stop its tweens; destroying the node a tween is linked to (its target's node by default) kills the tween
+/// stop its tweens; destroying the node a tween is tied to (its target's node by default) kills the tween
 /// quietly, without completing it, on the next update. Nested in a <see cref="Sequence"/>, a tween is driven by
 /// the sequence's timeline instead of the runner.
 /// </summary>
@@ -35,7 +35,7 @@ public abstract class Tween
     {
         Runner = runner;
         Target = target;
-        Link = LinkOf(target);
+        TiedNode = NodeOf(target);
         _duration = Sanitize(duration);
     }
 
@@ -43,7 +43,7 @@ public abstract class Tween
     public object? Target { get; private set; }
 
     /// <summary>The node whose destruction stops this tween; by default the target's node.</summary>
-    public SceneNode? Link { get; private set; }
+    public SceneNode? TiedNode { get; private set; }
 
     /// <summary>Length of one loop in seconds.</summary>
     public float Duration => (float)_duration;
@@ -53,14 +53,15 @@ public abstract class Tween
     /// <summary>Number of loops; -1 loops forever.</summary>
     public int Loops => _loops;
 
-    public LoopType LoopType { get; private set; }
+    public LoopMode LoopMode { get; private set; }
 
     /// <summary>True when the tween runs on unscaled time, ignoring the time scale.</summary>
     public bool IsIndependentUpdate { get; private set; }
 
-    public bool AutoKill { get; private set; } = true;
+    /// <summary>True when a completed tween stays alive (and complete) until it is killed.</summary>
+    public bool StaysAfterCompletion { get; private set; }
 
-    /// <summary>False once the tween has been killed (completion kills it unless auto-kill is off).</summary>
+    /// <summary>False once the tween has been killed (completion kills it unless it stays after completion).</summary>
     public bool IsActive { get; private set; } = true;
 
     /// <summary>Alive, not complete and not paused (a tween still in its delay counts as playing).</summary>
@@ -129,7 +130,7 @@ public abstract class Tween
             return;
         }
 
-        if (Link is { IsDestroyed: true })
+        if (TiedNode is { IsDestroyed: true })
         {
             KillNow();
             return;
@@ -217,15 +218,15 @@ public abstract class Tween
 
     internal void ChangeDelay(float delay) => _delay = Sanitize(delay);
 
-    internal void ChangeLoops(int loops, LoopType type)
+    internal void ChangeLoops(int loops, LoopMode type)
     {
         _loops = loops < 0 ? -1 : Math.Max(1, loops);
-        LoopType = type;
+        LoopMode = type;
     }
 
     internal void ChangeIndependentUpdate(bool independent) => IsIndependentUpdate = independent;
 
-    internal void ChangeAutoKill(bool autoKill) => AutoKill = autoKill;
+    internal void ChangeStay(bool stay) => StaysAfterCompletion = stay;
 
     internal void ChangeOnStart(Action? callback) => _onStart = callback;
 
@@ -233,7 +234,7 @@ public abstract class Tween
 
     internal void ChangeOnKill(Action? callback) => _onKill = callback;
 
-    internal void ChangeLink(SceneNode? node) => Link = node;
+    internal void ChangeTie(SceneNode? node) => TiedNode = node;
 
     internal void ChangeTarget(object? target)
     {
@@ -266,7 +267,7 @@ public abstract class Tween
             fraction = Math.Clamp((time - loop * _duration) / _duration, 0, 1);
         }
 
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
+        if (LoopMode == LoopMode.Yoyo && (loop & 1) == 1)
         {
             fraction = 1 - fraction;
         }
@@ -286,7 +287,7 @@ public abstract class Tween
 
     private static double Sanitize(float seconds) => float.IsFinite(seconds) && seconds > 0f ? seconds : 0;
 
-    private static SceneNode? LinkOf(object? target) => target switch
+    private static SceneNode? NodeOf(object? target) => target switch
     {
         Transform transform => transform.Node,
         SceneNode node => node,

@@ -30,10 +30,10 @@ public static class TweenChaining
     }
 
     /// <summary>Number of loops (-1 forever) and how each new loop begins.</summary>
-    public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart)
+    public static T SetLoops<T>(this T tween, int loops, LoopMode loopMode = LoopMode.Restart)
         where T : Tween
     {
-        tween.ChangeLoops(loops, loopType);
+        tween.ChangeLoops(loops, loopMode);
         return tween;
     }
 
@@ -45,11 +45,11 @@ public static class TweenChaining
         return tween;
     }
 
-    /// <summary>With false a completed tween stays alive (and complete) until it is killed.</summary>
-    public static T SetAutoKill<T>(this T tween, bool autoKill)
+    /// <summary>With true a completed tween stays alive (and complete) until it is killed.</summary>
+    public static T StayAfterCompletion<T>(this T tween, bool stay = true)
         where T : Tween
     {
-        tween.ChangeAutoKill(autoKill);
+        tween.ChangeStay(stay);
         return tween;
     }
 
@@ -61,10 +61,10 @@ public static class TweenChaining
     }
 
     /// <summary>Ties the tween to a node: once the node is destroyed, the tween stops without completing.</summary>
-    public static T SetLink<T>(this T tween, SceneNode? node)
+    public static T TieTo<T>(this T tween, SceneNode? node)
         where T : Tween
     {
-        tween.ChangeLink(node);
+        tween.ChangeTie(node);
         return tween;
     }
 

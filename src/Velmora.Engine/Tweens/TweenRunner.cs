@@ -8,6 +8,14 @@ namespace Velmora.Engine.Tweens;
 /// the next frame. The <c>To</c> calls are the entry point for tweens of any property: pass the object acted on
 /// (for kill-by-target and queries, and whose node's destruction stops the tween), a getter and a setter.
 /// </summary>
+/// <example>
+/// A ready-made tween for another kind of object is one line on top of <c>To</c>:
+/// <code>
+/// public static ValueTween&lt;float&gt; FadeTo(this SomeImage image, float alpha, float duration) =>
+///     image.World.Tweens.AlphaTo(image, () => image.Color, c => image.Color = c, alpha, duration);
+/// </code>
+/// Targets that are not a transform, node or component can be tied to a node with <c>TieTo</c>.
+/// </example>
 public sealed class TweenRunner
 {
     private readonly World _world;
@@ -66,7 +74,7 @@ public sealed class TweenRunner
         Add(new ValueTween<T>(this, target, getter, setter, end, duration, interpolate));
 
     /// <summary>Tweens only the alpha of a colour property; the other channels are read fresh on every write.</summary>
-    public ValueTween<float> ToAlpha(object? target, Func<Color> getter, Action<Color> setter, float alpha, float duration)
+    public ValueTween<float> AlphaTo(object? target, Func<Color> getter, Action<Color> setter, float alpha, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
@@ -88,7 +96,7 @@ public sealed class TweenRunner
     public Sequence Sequence() => Add(new Sequence(this));
 
     /// <summary>Calls <paramref name="callback"/> once <paramref name="delay"/> seconds have passed.</summary>
-    public Tween DelayedCall(float delay, Action callback, bool independentUpdate = false)
+    public Tween CallAfter(float delay, Action callback, bool independentUpdate = false)
     {
         ArgumentNullException.ThrowIfNull(callback);
         var tween = Add(new IntervalTween(this, delay));
@@ -105,7 +113,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>True while any tween of <paramref name="target"/> is playing.</summary>
-    public bool IsTweening(object target)
+    public bool HasPlayingTween(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
         return _targets.AnyPlaying(target);
@@ -142,7 +150,7 @@ public sealed class TweenRunner
             }
 
             tween.Goto(tween.Elapsed + (tween.IsIndependentUpdate ? unscaledDt : scaledDt));
-            if (tween.IsComplete && tween.AutoKill)
+            if (tween.IsComplete && !tween.StaysAfterCompletion)
             {
                 tween.KillNow();
             }

@@ -149,7 +149,7 @@ public sealed class SequenceTests
         Sequence sequence = _world.Tweens.Sequence()
             .Append(TweenA(1f, 0.5f))
             .Append(TweenA(3f, 0.5f))
-            .SetLoops(2, LoopType.Yoyo);
+            .SetLoops(2, LoopMode.Yoyo);
         var seen = new List<float>();
 
         for (int i = 0; i < 8; i++)

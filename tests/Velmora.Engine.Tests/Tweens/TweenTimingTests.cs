@@ -33,7 +33,7 @@ public sealed class TweenTimingTests
 
         Assert.Equal(8f, X);
         Assert.Equal(1, completions);
-        Assert.False(_world.Tweens.IsTweening(_transform));
+        Assert.False(_world.Tweens.HasPlayingTween(_transform));
         _world.Run(3, dt);
         Assert.Equal(1, completions);
     }
@@ -102,7 +102,7 @@ public sealed class TweenTimingTests
         var seen = new List<float>();
         ValueTween<Vector3> tween = _transform.MoveLocalTo(new Vector3(4f, 0f, 0f), 1f)
             .SetEase(Ease.Linear)
-            .SetLoops(-1, LoopType.Yoyo);
+            .SetLoops(-1, LoopMode.Yoyo);
 
         for (int i = 0; i < 6; i++)
         {
@@ -118,10 +118,10 @@ public sealed class TweenTimingTests
 
     // A restart loop begins again from the start value; a yoyo loop turns round.
     [Theory]
-    [InlineData(LoopType.Restart, 2, new[] { 2f, 0f, 2f, 4f })]
-    [InlineData(LoopType.Yoyo, 2, new[] { 2f, 4f, 2f, 0f })]
-    [InlineData(LoopType.Yoyo, 3, new[] { 2f, 4f, 2f, 0f, 2f, 4f })]
-    public void Counted_loops_end_where_their_last_loop_ends(LoopType type, int loops, float[] expected)
+    [InlineData(LoopMode.Restart, 2, new[] { 2f, 0f, 2f, 4f })]
+    [InlineData(LoopMode.Yoyo, 2, new[] { 2f, 4f, 2f, 0f })]
+    [InlineData(LoopMode.Yoyo, 3, new[] { 2f, 4f, 2f, 0f, 2f, 4f })]
+    public void Counted_loops_end_where_their_last_loop_ends(LoopMode type, int loops, float[] expected)
     {
         ValueTween<Vector3> tween = _transform.MoveLocalTo(new Vector3(4f, 0f, 0f), 1f)
             .SetEase(Ease.Linear)
@@ -152,7 +152,7 @@ public sealed class TweenTimingTests
 
         Assert.Equal(position, _transform.LocalPosition);
         Assert.Equal(scale, _transform.LocalScale);
-        Assert.False(_world.Tweens.IsTweening(_transform));
+        Assert.False(_world.Tweens.HasPlayingTween(_transform));
         Assert.True(untouched.IsPlaying);
         Assert.Equal(0, _transform.KillTweens());
     }
@@ -226,7 +226,7 @@ public sealed class TweenTimingTests
     {
         int calls = 0;
         _world.Time.TimeScale = timeScale;
-        _world.Tweens.DelayedCall(0.5f, () => calls++, independent);
+        _world.Tweens.CallAfter(0.5f, () => calls++, independent);
 
         _world.Step(0.25f);
         Assert.Equal(0, calls);
@@ -237,7 +237,7 @@ public sealed class TweenTimingTests
     [Fact]
     public void Queries_track_a_tween_kept_alive_after_completion()
     {
-        ValueTween<Vector3> tween = _transform.ScaleTo(2f, 0.5f).SetAutoKill(false);
+        ValueTween<Vector3> tween = _transform.ScaleTo(2f, 0.5f).StayAfterCompletion();
         Assert.True(tween.IsActive && tween.IsPlaying && !tween.IsComplete);
 
         tween.Pause();
@@ -250,7 +250,7 @@ public sealed class TweenTimingTests
         Assert.True(tween.IsActive);
         Assert.True(tween.IsComplete);
         Assert.False(tween.IsPlaying);
-        Assert.False(_world.Tweens.IsTweening(_transform));
+        Assert.False(_world.Tweens.HasPlayingTween(_transform));
         Assert.Equal(1, _transform.KillTweens());
         Assert.False(tween.IsActive);
     }
@@ -259,7 +259,7 @@ public sealed class TweenTimingTests
     public void Colour_alpha_and_generic_value_tweens_touch_only_what_they_tween()
     {
         var colour = new Color(0.2f, 0.4f, 0.6f, 1f);
-        _world.Tweens.ToAlpha(this, () => colour, c => colour = c, 0f, 1f).SetEase(Ease.Linear);
+        _world.Tweens.AlphaTo(this, () => colour, c => colour = c, 0f, 1f).SetEase(Ease.Linear);
         double wide = 0;
         _world.Tweens.To(this, () => wide, v => wide = v, 8.0, 1f, (a, b, t) => a + (b - a) * t).SetEase(Ease.Linear);
 

@@ -1,7 +1,7 @@
 namespace Velmora.Engine.Tweens;
 
 /// <summary>How a looping tween begins its next loop.</summary>
-public enum LoopType
+public enum LoopMode
 {
     /// <summary>Every loop plays from the start value to the end value again.</summary>
     Restart,
