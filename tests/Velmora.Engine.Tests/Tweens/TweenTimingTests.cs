@@ -203,6 +203,8 @@ public sealed class TweenTimingTests
             .SetEase(Ease.Linear)
             .OnComplete(() => completions++);
         ValueTween<Vector3> onSleeping = sleeping.Transform.MoveLocalTo(new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        var material = new object();
+        ValueTween<float> tied = _world.Tweens.To(material, () => 0f, _ => { }, 1f, 1f).TieTo(doomed);
         _world.Step(0.25f);
 
         doomed.Destroy();
@@ -211,6 +213,7 @@ public sealed class TweenTimingTests
         _world.Step(0.25f);
 
         Assert.False(onDoomed.IsActive);
+        Assert.False(tied.IsActive);
         Assert.Equal(0, completions);
         Assert.Equal(5f, doomed.Transform.LocalPosition.X);
         Assert.True(onSleeping.IsPlaying);
