@@ -1,1 +1,47 @@
-﻿Console.WriteLine("Hello, World!");
+using Velmora.Bench;
+
+// Frame-cost benchmarks: each builds a world, warms it up, then times single frames and counts the bytes they
+// allocate. Usage: dotnet run -c Release [-- --only NAME] [--frames N]
+var benchmarks = new IFrameBenchmark[]
+{
+    new TweensBenchmark(),
+    new FollowersBenchmark(),
+    new SceneBenchmark(),
+};
+
+string? only = null;
+int frames = 600;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--only" when i + 1 < args.Length:
+            only = args[++i];
+            break;
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0:
+            frames = n;
+            i++;
+            break;
+        default:
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Benchmarks: {string.Join(", ", benchmarks.Select(b => b.Name))}");
+            return 1;
+    }
+}
+
+var selected = benchmarks.Where(b => only is null || b.Name.Equals(only, StringComparison.OrdinalIgnoreCase)).ToList();
+if (selected.Count == 0)
+{
+    Console.Error.WriteLine($"No benchmark named '{only}'. Benchmarks: {string.Join(", ", benchmarks.Select(b => b.Name))}");
+    return 1;
+}
+
+Console.WriteLine($"{"benchmark",-12} {"what",-34} {"frames",7} {"mean µs",9} {"p95 µs",9} {"max µs",9} {"bytes/frame",12}");
+foreach (IFrameBenchmark benchmark in selected)
+{
+    FrameTimings result = FrameRunner.Measure(benchmark, frames);
+    Console.WriteLine(
+        $"{benchmark.Name,-12} {benchmark.Description,-34} {result.Frames,7} {result.MeanMicroseconds,9:F1} " +
+        $"{result.P95Microseconds,9:F1} {result.MaxMicroseconds,9:F1} {result.BytesPerFrame,12:F1}");
+}
+
+return 0;

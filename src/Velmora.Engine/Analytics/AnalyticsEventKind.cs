@@ -1,0 +1,9 @@
+namespace Velmora.Engine.Analytics;
+
+public enum AnalyticsEventKind
+{
+    GameplayStarted,
+    LevelStarted,
+    LevelCompleted,
+    LevelFailed,
+}
