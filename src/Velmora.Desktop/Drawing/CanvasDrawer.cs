@@ -21,13 +21,14 @@ public sealed class CanvasDrawer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
-        _ = width;
         _fonts.BeginFrame();
-        world.Ui.BuildDrawList(_list);
-        if (_list.Count == 0)
+        if (world.Ui.Canvases.Count == 0)
         {
+            PlaceholderTitle.Draw(_fonts, width, height);
             return;
         }
+
+        world.Ui.BuildDrawList(_list);
 
         // Mirrored rectangles (negative scale) must not be culled as back faces.
         Rlgl.DrawRenderBatchActive();
