@@ -7,13 +7,16 @@ namespace Velmora.Desktop.Drawing;
 /// The UI fonts: a scalable system font found through fontconfig, in a bold and a regular face. Text is drawn
 /// from glyphs rasterised at (nearly) the exact pixel size asked for, made on first use and kept while used,
 /// so labels stay sharp at every window size; the built-in bitmap font when no system font can be loaded.
+/// Making an atlas takes a few milliseconds, so a frame makes only a few; text whose size keeps changing (a
+/// label that pops in) borrows the nearest atlas already made until its own is there.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     private const int BaseSize = 96;
-    private const int ExactUpTo = 64;
-    private const float LadderStep = 1.06f;
-    private const int MaxKept = 40;
+    private const int ExactUpTo = 40;
+    private const float LadderStep = 1.05f;
+    private const int MaxKept = 96;
+    private const double LoadBudgetMs = 6.0;
     private static readonly string[] BoldFamilies = { "DejaVu Sans:style=Bold", "Liberation Sans:style=Bold", "sans-serif:style=Bold" };
     private static readonly string[] RegularFamilies = { "DejaVu Sans", "Liberation Sans", "sans-serif" };
 
@@ -22,6 +25,7 @@ public sealed class FontLibrary : IDisposable
     private readonly string? _regularPath;
     private readonly int[] _codepoints = Codepoints();
     private readonly Dictionary<(bool Bold, int Size), SizedFont> _sized = new();
+    private readonly Stopwatch _loading = new();
     private long _frame;
 
     private FontLibrary(Font font, bool owned, string source, string? boldPath, string? regularPath)
@@ -61,7 +65,11 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Marks the start of a frame; atlases unused for a while may then be let go.</summary>
-    public void BeginFrame() => _frame++;
+    public void BeginFrame()
+    {
+        _frame++;
+        _loading.Reset();
+    }
 
     /// <summary>An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows.</summary>
     public Font For(float pixelSize, bool bold)
@@ -79,7 +87,14 @@ public sealed class FontLibrary : IDisposable
             return kept.Font;
         }
 
+        if (_loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
+        {
+            return Nearest(bold, size);
+        }
+
+        _loading.Start();
         Font font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        _loading.Stop();
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             return Font;
@@ -116,6 +131,29 @@ public sealed class FontLibrary : IDisposable
 
         int step = (int)MathF.Round(MathF.Log(pixelSize / ExactUpTo) / MathF.Log(LadderStep));
         return Math.Min(512, (int)MathF.Round(ExactUpTo * MathF.Pow(LadderStep, step)));
+    }
+
+    /// <summary>The smallest atlas already made that is at least as large, else the large mipmapped one.</summary>
+    private Font Nearest(bool bold, int size)
+    {
+        SizedFont? best = null;
+        int bestSize = int.MaxValue;
+        foreach (((bool keptBold, int keptSize), SizedFont kept) in _sized)
+        {
+            if (keptBold == bold && keptSize >= size && keptSize < bestSize)
+            {
+                best = kept;
+                bestSize = keptSize;
+            }
+        }
+
+        if (best is null || bestSize > BaseSize)
+        {
+            return Font;
+        }
+
+        best.LastUsed = _frame;
+        return best.Font;
     }
 
     private void EvictStale()

@@ -30,7 +30,7 @@ internal sealed class UiTextPainter
         EngineRect rect = command.LocalRect;
         float size = FittedSize(text, rect);
         Font font = _fonts.For(size * pixelsPerUnit, text.Bold);
-        if (font.BaseSize <= 64 && MathF.Abs(font.BaseSize - size * pixelsPerUnit) < 1f)
+        if (MathF.Abs(font.BaseSize - size * pixelsPerUnit) < 1f)
         {
             size = font.BaseSize / pixelsPerUnit;
         }
