@@ -8,7 +8,8 @@ namespace Velmora.Engine.UI;
 /// screen; its units are reference units: the scale is the smaller of screen width ÷ reference width and
 /// screen height ÷ reference height, so the reference rectangle always fits and the longer side of a screen
 /// with another aspect simply has more units. Canvas space is the canvas rectangle's local space: origin at
-/// its pivot (the screen's centre by default), y up.
+/// its pivot (the screen's centre by default), y up. A root canvas sits at the world's origin unscaled, so the
+/// world positions of its UI nodes are canvas units too, the same at every window size.
 /// </summary>
 public sealed class Canvas : Component
 {
