@@ -66,18 +66,20 @@ public class UiRect : Transform
         }
     }
 
-    /// <summary>The canvas this rectangle is drawn on: the one on the root of its UI tree, if any.</summary>
+    /// <summary>The canvas this rectangle is drawn on: the root canvas at or above it, if any.</summary>
     public Canvas? Canvas
     {
         get
         {
-            UiRect top = this;
-            while (top.ParentRect is { } up)
+            for (Transform? t = this; t is not null; t = t.Parent)
             {
-                top = up;
+                if (t.Node.GetComponent<Canvas>() is { IsRoot: true } canvas)
+                {
+                    return canvas;
+                }
             }
 
-            return top.Node.GetComponent<Canvas>();
+            return null;
         }
     }
 

@@ -99,6 +99,20 @@ public sealed class UiDrawListTests
         Assert.Empty(Draw(ui));
     }
 
+    [Fact]
+    public void A_canvas_inside_another_rectangle_is_only_a_rectangle_of_it()
+    {
+        var ui = new UiFixture();
+        UiRect inner = ui.Box("inner", new Vector2(100f, 0f), new Vector2(50f, 50f));
+        inner.Node.AddComponent<Canvas>();
+        inner.Node.AddComponent<UiImage>();
+
+        UiDrawCommand only = Assert.Single(Draw(ui));
+        Assert.Equal(new[] { ui.Canvas }, ui.World.Ui.Canvases);
+        Assert.Same(ui.Canvas, inner.Canvas);
+        UiRectLayoutTests.AssertNear(new Vector2(615f, 935f), only.ToScreenPoint(only.LocalRect.Min));
+    }
+
     private static UiDrawList Draw(UiFixture ui)
     {
         var list = new UiDrawList();
