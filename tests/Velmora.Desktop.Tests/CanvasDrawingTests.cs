@@ -168,7 +168,7 @@ public sealed class CanvasDrawingTests
             Slider = Box("slider", new Vector2(0f, 200f), new Vector2(800f, 100f), Blue);
             UiRect fill = Box("fill", Vector2.Zero, Vector2.Zero, Green, Slider).Stretch();
             var slider = Slider.Node.AddComponent<UiSlider>();
-            slider.FillRect = fill;
+            slider.Fill = fill;
             slider.Maximum = 10f;
             slider.Value = 3f;
 

@@ -63,7 +63,7 @@ public static class CanvasSample
         Shape(Node("Colour", fill).Stretch(5f, 5f, 5f, 5f), Gold, 27f);
         Shape(Node("Shine", fill).Stretch(14f, 34f, 14f, 10f), Color.White.WithAlpha(0.35f), 10f);
         var slider = bar.Node.AddComponent<UiSlider>();
-        slider.FillRect = fill;
+        slider.Fill = fill;
         state.XpBar = slider;
         state.XpText = Label(Node("XpText", bar).Stretch(), "", 38f, Color.White, outline: true);
 

@@ -26,14 +26,14 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => MathF.Min(World.Screen.Width / _referenceSize.X, World.Screen.Height / _referenceSize.Y);
+    public float PixelsPerUnit => MathF.Min(World.Screen.Width / _referenceSize.X, World.Screen.Height / _referenceSize.Y);
 
     /// <summary>The whole screen in canvas units.</summary>
     public Vector2 Size
     {
         get
         {
-            float scale = ScaleFactor;
+            float scale = PixelsPerUnit;
             return new Vector2(World.Screen.Width / scale, World.Screen.Height / scale);
         }
     }
@@ -44,10 +44,10 @@ public sealed class Canvas : Component
     public bool IsRoot => Transform.Parent is not UiRect;
 
     /// <summary>A screen point (pixels, origin bottom left) in canvas space.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor + Rect.LocalRect.Min;
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / PixelsPerUnit + Rect.LocalRect.Min;
 
     /// <summary>A point of canvas space as a screen point (pixels, origin bottom left).</summary>
-    public Vector2 CanvasToScreen(Vector2 canvasPoint) => (canvasPoint - Rect.LocalRect.Min) * ScaleFactor;
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => (canvasPoint - Rect.LocalRect.Min) * PixelsPerUnit;
 
     public Vector2 WorldToScreen(Vector3 worldPoint)
     {

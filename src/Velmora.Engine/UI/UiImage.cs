@@ -42,7 +42,7 @@ public sealed class UiImage : Component, IUiHitArea
     }
 
     /// <summary>Draws the sprite as large as fits inside the rectangle with its own aspect, centred.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool KeepAspect { get; set; }
 
     public bool BlocksInput { get; set; } = true;
 
@@ -56,7 +56,7 @@ public sealed class UiImage : Component, IUiHitArea
     /// <summary>Where the sprite is drawn inside the rectangle (all of it unless the aspect is kept).</summary>
     public Rect DrawRect(Rect localRect)
     {
-        if (!PreserveAspect || Sprite is not { Width: > 0, Height: > 0 } sprite || localRect.Width <= 0f || localRect.Height <= 0f)
+        if (!KeepAspect || Sprite is not { Width: > 0, Height: > 0 } sprite || localRect.Width <= 0f || localRect.Height <= 0f)
         {
             return localRect;
         }

@@ -107,7 +107,7 @@ public class UiRect : Transform
     }
 
     /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
+    public void GetCorners(Span<Vector3> corners)
     {
         if (corners.Length < 4)
         {

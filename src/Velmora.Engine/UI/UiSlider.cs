@@ -12,11 +12,11 @@ public sealed class UiSlider : Component
     private float _minimum;
     private float _maximum = 1f;
     private float _value;
-    private UiRect? _fillRect;
+    private UiRect? _fill;
     private UiSliderDirection _direction;
 
     /// <summary>Raised with the new value whenever it changes.</summary>
-    public event Action<float>? OnValueChanged;
+    public event Action<float>? OnChanged;
 
     public float Minimum
     {
@@ -46,19 +46,19 @@ public sealed class UiSlider : Component
     }
 
     /// <summary>The value as a share of the range, 0 to 1; 0 when the range is empty.</summary>
-    public float NormalizedValue
+    public float Fraction
     {
         get => _maximum > _minimum ? (_value - _minimum) / (_maximum - _minimum) : 0f;
         set => SetValue(_minimum + (_maximum - _minimum) * Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>The rectangle that shows the filled share; its margins (size delta) stay as designed.</summary>
-    public UiRect? FillRect
+    public UiRect? Fill
     {
-        get => _fillRect;
+        get => _fill;
         set
         {
-            _fillRect = value;
+            _fill = value;
             UpdateFill();
         }
     }
@@ -83,19 +83,19 @@ public sealed class UiSlider : Component
         UpdateFill();
         if (changed)
         {
-            OnValueChanged?.Invoke(_value);
+            OnChanged?.Invoke(_value);
         }
     }
 
     private void UpdateFill()
     {
-        if (_fillRect is null)
+        if (_fill is null)
         {
             return;
         }
 
-        float t = NormalizedValue;
-        (_fillRect.AnchorMin, _fillRect.AnchorMax) = _direction switch
+        float t = Fraction;
+        (_fill.AnchorMin, _fill.AnchorMax) = _direction switch
         {
             UiSliderDirection.RightToLeft => (new Vector2(1f - t, 0f), Vector2.One),
             UiSliderDirection.BottomToTop => (Vector2.Zero, new Vector2(1f, t)),

@@ -71,7 +71,7 @@ public sealed class UiSystem
         foreach (UiElement e in _elements)
         {
             Rect min = e.Canvas.Rect.LocalRect;
-            float scale = e.Canvas.ScaleFactor;
+            float scale = e.Canvas.PixelsPerUnit;
             Matrix4x4 m = e.ToCanvas * Matrix4x4.CreateTranslation(-min.X, -min.Y, 0f) * Matrix4x4.CreateScale(scale, scale, 1f);
             var toScreen = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
             if (e.Part is UiImage image)

@@ -30,7 +30,7 @@ public sealed class UiRectLayoutTests
         rect.SizeDelta = new Vector2(sizeX, sizeY);
 
         Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
+        rect.GetCorners(corners);
 
         AssertNear(new Vector2(left, bottom), ui.Screen(Flat(corners[0])));
         AssertNear(new Vector2(right, top), ui.Screen(Flat(corners[2])));
@@ -48,7 +48,7 @@ public sealed class UiRectLayoutTests
     {
         var ui = new UiFixture(width, height);
 
-        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(scale, ui.Canvas.PixelsPerUnit, 4);
         AssertNear(new Vector2(unitsWide, unitsHigh), ui.Canvas.Size, 0.01f);
         AssertNear(new Vector2(width, height), ui.Canvas.CanvasToScreen(ui.Root.LocalRect.Max));
         AssertNear(Vector2.Zero, ui.Canvas.CanvasToScreen(ui.Root.LocalRect.Min));
@@ -64,7 +64,7 @@ public sealed class UiRectLayoutTests
         UiRect topRight = ui.Node("tr").Place(Vector2.One, new Vector2(-20f, -20f), new Vector2(100f, 50f), Vector2.One);
         UiRect centred = ui.Box("c", Vector2.Zero, new Vector2(1080f, 100f));
 
-        float s = ui.Canvas.ScaleFactor;
+        float s = ui.Canvas.PixelsPerUnit;
         AssertNear(new Vector2(width - 20f * s, height - 20f * s), topRight.LocalToScreenPoint(topRight.LocalRect.Max));
         AssertNear(new Vector2(width / 2f - 540f * s, height / 2f - 50f * s), centred.LocalToScreenPoint(centred.LocalRect.Min));
     }

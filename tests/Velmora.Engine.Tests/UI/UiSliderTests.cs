@@ -21,7 +21,7 @@ public sealed class UiSliderTests
         slider.Value = value;
 
         Assert.Equal(expected, slider.Value);
-        Assert.Equal(share, slider.NormalizedValue, 5);
+        Assert.Equal(share, slider.Fraction, 5);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class UiSliderTests
         UiRect bar = ui.Box("bar", Vector2.Zero, new Vector2(600f, 40f));
         UiRect fill = ui.Node("fill", bar).Stretch();
         var slider = bar.Node.AddComponent<UiSlider>();
-        slider.FillRect = fill;
+        slider.Fill = fill;
         slider.Direction = direction;
         slider.Maximum = 10f;
 
@@ -64,7 +64,7 @@ public sealed class UiSliderTests
         UiRect bar = ui.Box("bar", Vector2.Zero, new Vector2(600f, 40f));
         UiRect fill = ui.Node("fill", bar).Stretch();
         var slider = bar.Node.AddComponent<UiSlider>();
-        slider.FillRect = fill;
+        slider.Fill = fill;
         slider.Maximum = 10f;
         slider.Value = 3f;
 
@@ -78,7 +78,7 @@ public sealed class UiSliderTests
         var slider = new UiFixture().Node("bar").Node.AddComponent<UiSlider>();
         slider.Maximum = 10f;
         var seen = new List<float>();
-        slider.OnValueChanged += seen.Add;
+        slider.OnChanged += seen.Add;
 
         slider.Value = 4f;
         slider.Value = 4f;
