@@ -169,6 +169,8 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
+        _canvas?.Dispose();
+        _canvas = null;
         _textures?.Dispose();
         _textures = null;
         _fonts?.Dispose();

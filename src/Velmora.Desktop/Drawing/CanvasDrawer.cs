@@ -1,31 +1,56 @@
-using System.Numerics;
 using Raylib_cs;
 using Velmora.Engine;
-using Color = Raylib_cs.Color;
+using Velmora.Engine.UI;
 
 namespace Velmora.Desktop.Drawing;
 
-/// <summary>Draws the world's canvases over the scene.</summary>
-public sealed class CanvasDrawer
+/// <summary>Draws the world's canvases over the scene, back to front, from the UI's draw list.</summary>
+public sealed class CanvasDrawer : IDisposable
 {
     private readonly FontLibrary _fonts;
-    private readonly TextureCache _textures;
+    private readonly UiDrawList _list = new();
+    private readonly UiImagePainter _images;
+    private readonly UiTextPainter _texts;
 
     public CanvasDrawer(FontLibrary fonts, TextureCache textures)
     {
         _fonts = fonts;
-        _textures = textures;
+        _images = new UiImagePainter(textures);
+        _texts = new UiTextPainter(fonts);
     }
 
     public void Draw(World world, int width, int height)
     {
-        _ = world;
-        _ = _textures;
-        const string text = "Velmora";
-        float size = Math.Max(18f, height * 0.05f);
-        Vector2 measured = Raylib.MeasureTextEx(_fonts.Font, text, size, 0f);
-        var position = new Vector2((width - measured.X) / 2f, height * 0.06f);
-        Raylib.DrawTextEx(_fonts.Font, text, position + new Vector2(2f, 3f), size, 0f, new Color(0, 0, 0, 120));
-        Raylib.DrawTextEx(_fonts.Font, text, position, size, 0f, new Color(255, 236, 190, 255));
+        _fonts.BeginFrame();
+        if (world.Ui.Canvases.Count == 0)
+        {
+            PlaceholderTitle.Draw(_fonts, width, height);
+            return;
+        }
+
+        world.Ui.BuildDrawList(_list);
+
+        // Mirrored rectangles (negative scale) must not be culled as back faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (UiDrawCommand command in _list)
+        {
+            if (command.Kind == UiDrawKind.Image)
+            {
+                _images.Draw(command, height);
+            }
+            else
+            {
+                _images.End();
+                _texts.Draw(command, height);
+            }
+        }
+
+        _images.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => _images.Dispose();
 }

@@ -4,56 +4,202 @@ using Raylib_cs;
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// The UI font: a scalable system font found through fontconfig, rasterised large and filtered so it stays
-/// crisp when drawn smaller; the built-in bitmap font when no system font can be loaded.
+/// The UI fonts: a scalable system font found through fontconfig, in a bold and a regular face. Text is drawn
+/// from glyphs rasterised at (nearly) the exact pixel size asked for, made on first use and kept while used,
+/// so labels stay sharp at every window size; the built-in bitmap font when no system font can be loaded.
+/// Making an atlas takes a few milliseconds, so a frame makes only a few; text whose size keeps changing (a
+/// label that pops in) borrows the nearest atlas already made until its own is there.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     private const int BaseSize = 96;
-    private static readonly string[] Families = { "DejaVu Sans:style=Bold", "DejaVu Sans", "Liberation Sans", "sans-serif" };
+    private const int ExactUpTo = 40;
+    private const float LadderStep = 1.05f;
+    private const int MaxKept = 96;
+    private const double LoadBudgetMs = 6.0;
+    private static readonly string[] BoldFamilies = { "DejaVu Sans:style=Bold", "Liberation Sans:style=Bold", "sans-serif:style=Bold" };
+    private static readonly string[] RegularFamilies = { "DejaVu Sans", "Liberation Sans", "sans-serif" };
 
     private readonly bool _owned;
+    private readonly string? _boldPath;
+    private readonly string? _regularPath;
+    private readonly int[] _codepoints = Codepoints();
+    private readonly Dictionary<(bool Bold, int Size), SizedFont> _sized = new();
+    private readonly Stopwatch _loading = new();
+    private long _frame;
 
-    private FontLibrary(Font font, bool owned, string source)
+    private FontLibrary(Font font, bool owned, string source, string? boldPath, string? regularPath)
     {
         Font = font;
         _owned = owned;
         Source = source;
+        _boldPath = boldPath;
+        _regularPath = regularPath;
     }
 
+    /// <summary>A large bold atlas with mipmaps, for text drawn at changing sizes (labels in the 3D scene).</summary>
     public Font Font { get; }
 
     /// <summary>The file the font came from, or "built-in".</summary>
     public string Source { get; }
 
+    public bool IsBuiltIn => !_owned;
+
     public static FontLibrary Load()
     {
-        foreach (string family in Families)
+        string? bold = FirstFound(BoldFamilies);
+        string? regular = FirstFound(RegularFamilies) ?? bold;
+        bold ??= regular;
+        if (bold is not null)
         {
-            string? path = FindFontFile(family);
-            if (path is null)
-            {
-                continue;
-            }
-
-            Font font = Raylib.LoadFontEx(path, BaseSize, null, 0);
+            Font font = Raylib.LoadFontEx(bold, BaseSize, null!, 0);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new FontLibrary(font, owned: true, path);
+                return new FontLibrary(font, owned: true, bold, bold, regular);
             }
         }
 
-        return new FontLibrary(Raylib.GetFontDefault(), owned: false, "built-in");
+        return new FontLibrary(Raylib.GetFontDefault(), owned: false, "built-in", null, null);
+    }
+
+    /// <summary>Marks the start of a frame; atlases unused for a while may then be let go.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _loading.Reset();
+    }
+
+    /// <summary>An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows.</summary>
+    public Font For(float pixelSize, bool bold)
+    {
+        string? path = bold ? _boldPath : _regularPath;
+        if (path is null)
+        {
+            return Font;
+        }
+
+        int size = AtlasSize(pixelSize);
+        if (_sized.TryGetValue((bold, size), out SizedFont? kept))
+        {
+            kept.LastUsed = _frame;
+            return kept.Font;
+        }
+
+        if (_loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
+        {
+            return Nearest(bold, size);
+        }
+
+        _loading.Start();
+        Font font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        _loading.Stop();
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            return Font;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        EvictStale();
+        _sized[(bold, size)] = new SizedFont(font) { LastUsed = _frame };
+        return font;
     }
 
     public void Dispose()
     {
+        foreach (SizedFont kept in _sized.Values)
+        {
+            Raylib.UnloadFont(kept.Font);
+        }
+
+        _sized.Clear();
         if (_owned)
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>Exact sizes for ordinary text; larger titles share sizes a few percent apart.</summary>
+    private static int AtlasSize(float pixelSize)
+    {
+        int exact = Math.Max(6, (int)MathF.Round(pixelSize));
+        if (exact <= ExactUpTo)
+        {
+            return exact;
+        }
+
+        int step = (int)MathF.Round(MathF.Log(pixelSize / ExactUpTo) / MathF.Log(LadderStep));
+        return Math.Min(512, (int)MathF.Round(ExactUpTo * MathF.Pow(LadderStep, step)));
+    }
+
+    /// <summary>The smallest atlas already made that is at least as large, else the large mipmapped one.</summary>
+    private Font Nearest(bool bold, int size)
+    {
+        SizedFont? best = null;
+        int bestSize = int.MaxValue;
+        foreach (((bool keptBold, int keptSize), SizedFont kept) in _sized)
+        {
+            if (keptBold == bold && keptSize >= size && keptSize < bestSize)
+            {
+                best = kept;
+                bestSize = keptSize;
+            }
+        }
+
+        if (best is null || bestSize > BaseSize)
+        {
+            return Font;
+        }
+
+        best.LastUsed = _frame;
+        return best.Font;
+    }
+
+    private void EvictStale()
+    {
+        if (_sized.Count < MaxKept)
+        {
+            return;
+        }
+
+        // Never one used this frame: its glyphs may still be waiting in the draw batch.
+        var stale = _sized.Where(p => p.Value.LastUsed < _frame).OrderBy(p => p.Value.LastUsed).FirstOrDefault();
+        if (stale.Value is not null)
+        {
+            Raylib.UnloadFont(stale.Value.Font);
+            _sized.Remove(stale.Key);
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var points = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            points.Add(c);
+        }
+
+        for (int c = 160; c < 256; c++)
+        {
+            points.Add(c);
+        }
+
+        points.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 });
+        return points.ToArray();
+    }
+
+    private static string? FirstFound(string[] families)
+    {
+        foreach (string family in families)
+        {
+            if (FindFontFile(family) is { } path)
+            {
+                return path;
+            }
+        }
+
+        return null;
     }
 
     private static string? FindFontFile(string family)
@@ -84,5 +230,14 @@ public sealed class FontLibrary : IDisposable
         {
             return null;
         }
+    }
+
+    private sealed class SizedFont
+    {
+        public SizedFont(Font font) => Font = font;
+
+        public Font Font { get; }
+
+        public long LastUsed { get; set; }
     }
 }

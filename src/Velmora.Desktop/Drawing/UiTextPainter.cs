@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine.UI;
+using EngineColor = Velmora.Engine.Color;
+using EngineRect = Velmora.Engine.Rect;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Draws labels glyph by glyph through the label's full matrix, so they scale, squash and turn with their
+/// rectangle. Upright labels start on whole pixels and use an atlas of their exact pixel size: crisp text.
+/// </summary>
+internal sealed class UiTextPainter
+{
+    private const float FitStep = 0.93f;
+    private readonly FontLibrary _fonts;
+    private readonly UiTextLayout _layout = new();
+
+    public UiTextPainter(FontLibrary fonts) => _fonts = fonts;
+
+    public void Draw(in UiDrawCommand command, int screenHeight)
+    {
+        UiText text = command.Text!;
+        float pixelsPerUnit = command.VerticalScale;
+        if (pixelsPerUnit < 1e-4f || text.FontSize <= 0f)
+        {
+            return;
+        }
+
+        EngineRect rect = command.LocalRect;
+        float size = FittedSize(text, rect);
+        Font font = _fonts.For(size * pixelsPerUnit, text.Bold);
+        if (MathF.Abs(font.BaseSize - size * pixelsPerUnit) < 1f)
+        {
+            size = font.BaseSize / pixelsPerUnit;
+        }
+
+        float perAtlasPixel = size / font.BaseSize;
+        _layout.Build(font, text.Text, perAtlasPixel, text.Wrap ? rect.Width : null);
+        var place = new Placement(font, command.ToScreen, screenHeight, perAtlasPixel, size * text.LineSpacing, text.Align, rect);
+        place.Top = FirstLineTop(text.Anchor, rect, size, place.LineStep, font, perAtlasPixel);
+
+        float alpha = command.Color.A;
+        if (text.ShadowColor is { } shadow)
+        {
+            Vector2 offset = place.Across * text.ShadowOffset.X - place.Down * text.ShadowOffset.Y;
+            DrawLines(place, offset, Faded(shadow, alpha));
+        }
+
+        if (text.OutlineColor is { } outline && text.OutlineWidth > 0f)
+        {
+            float width = text.OutlineWidth * pixelsPerUnit;
+            int steps = width > 2.5f ? 16 : 8;
+            Color color = Faded(outline, alpha);
+            for (int i = 0; i < steps; i++)
+            {
+                float angle = MathF.Tau * i / steps;
+                DrawLines(place, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, color);
+            }
+        }
+
+        DrawLines(place, Vector2.Zero, ScreenQuad.ToBytes(command.Color));
+    }
+
+    private static Color Faded(EngineColor color, float alpha) => ScreenQuad.ToBytes(color.WithAlpha(color.A * alpha));
+
+    /// <summary>The top of the first line's box: middle alignment centres the capitals, not the box.</summary>
+    private float FirstLineTop(UiTextAnchor anchor, EngineRect rect, float size, float lineStep, Font font, float perAtlasPixel)
+    {
+        int count = _layout.Lines.Count;
+        (float capTop, float capHeight) = GlyphRun.CapMetrics(font);
+        return anchor switch
+        {
+            UiTextAnchor.Top => rect.YMax,
+            UiTextAnchor.Bottom => rect.Y + (count - 1) * lineStep + size,
+            _ => rect.Center.Y + capTop * perAtlasPixel + ((count - 1) * lineStep + capHeight * perAtlasPixel) * 0.5f,
+        };
+    }
+
+    private void DrawLines(Placement place, Vector2 offset, Color color)
+    {
+        for (int i = 0; i < _layout.Lines.Count; i++)
+        {
+            (string line, float width) = _layout.Lines[i];
+            float x = place.Align switch
+            {
+                UiTextAlign.Left => place.Rect.X,
+                UiTextAlign.Right => place.Rect.XMax - width,
+                _ => place.Rect.Center.X - width * 0.5f,
+            };
+            Vector2 p = Vector2.Transform(new Vector2(x, place.Top - i * place.LineStep), place.Matrix);
+            var origin = new Vector2(p.X, place.ScreenHeight - p.Y) + offset;
+            if (place.Upright)
+            {
+                origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+            }
+
+            GlyphRun.Emit(place.Font, line, origin, place.Across * place.PerAtlasPixel, place.Down * place.PerAtlasPixel, color);
+        }
+    }
+
+    /// <summary>The font size that makes the text fit its rectangle when it should fit, else its own size.</summary>
+    private float FittedSize(UiText text, EngineRect rect)
+    {
+        float size = text.FontSize;
+        if (!text.AutoFit)
+        {
+            return size;
+        }
+
+        Font measure = _fonts.Font;
+        while (size > text.MinFontSize)
+        {
+            _layout.Build(measure, text.Text, size / measure.BaseSize, text.Wrap ? rect.Width : null);
+            float height = (_layout.Lines.Count - 1) * size * text.LineSpacing + size;
+            if (_layout.Width <= rect.Width + 0.5f && height <= rect.Height + 0.5f)
+            {
+                break;
+            }
+
+            size = MathF.Max(text.MinFontSize, size * FitStep);
+        }
+
+        return size;
+    }
+
+    /// <summary>Where and how one label's lines go on screen.</summary>
+    private sealed class Placement
+    {
+        public Placement(Font font, Matrix3x2 matrix, int screenHeight, float perAtlasPixel, float lineStep, UiTextAlign align, EngineRect rect)
+        {
+            Font = font;
+            Matrix = matrix;
+            ScreenHeight = screenHeight;
+            PerAtlasPixel = perAtlasPixel;
+            LineStep = lineStep;
+            Align = align;
+            Rect = rect;
+
+            // Screen steps (rows from the top) of one local unit to the right and one down.
+            Across = new Vector2(matrix.M11, -matrix.M12);
+            Down = new Vector2(-matrix.M21, matrix.M22);
+            Upright = MathF.Abs(matrix.M12) < 1e-4f && MathF.Abs(matrix.M21) < 1e-4f;
+        }
+
+        public Font Font { get; }
+
+        public Matrix3x2 Matrix { get; }
+
+        public int ScreenHeight { get; }
+
+        public float PerAtlasPixel { get; }
+
+        public float LineStep { get; }
+
+        public UiTextAlign Align { get; }
+
+        public EngineRect Rect { get; }
+
+        public Vector2 Across { get; }
+
+        public Vector2 Down { get; }
+
+        public bool Upright { get; }
+
+        public float Top { get; set; }
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Velmora.Engine.Scene;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>One drawable or hittable part of a canvas, with everything inherited from above it resolved.</summary>
+internal readonly record struct UiElement(
+    Component Part,
+    Canvas Canvas,
+    Matrix4x4 ToCanvas,
+    Rect LocalRect,
+    float Alpha,
+    bool Interactable,
+    bool BlocksInput,
+    UiButton? Button);
