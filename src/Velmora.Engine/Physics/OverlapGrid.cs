@@ -1,40 +1,53 @@
+using System.Numerics;
+
 namespace Velmora.Engine.Physics;
 
 /// <summary>
-/// Broad phase: a uniform grid over the ground plane (X and Z), hashed into a fixed set of buckets, rebuilt at
-/// every step. Each pair that shares cells is examined only in the cell holding the lower corner of where their
-/// bounds meet, so it is found once. Volumes that would span too many cells are checked against all others.
-/// The arrays grow to fit and are kept, so a running scene allocates nothing here.
+/// Broad phase: a uniform grid over the ground plane (X and Z), hashed into buckets, rebuilt at every step.
+/// A pair that shares several cells is examined only in the first cell both cover (the larger of their lowest
+/// cell indices on each axis), so it is found once. Volumes that would span too many cells are checked against
+/// all others. The arrays grow to fit and are kept, so a running scene allocates nothing here.
 /// </summary>
 internal sealed class OverlapGrid
 {
     private const int MaxCellsPerVolume = 256;
 
+    // Cells twice the mean footprint: fewer entries for big ranges, still few candidates per cell.
+    private const float CellPerFootprint = 2f;
+
     private int[] _bucketStart = new int[256];
     private int[] _bucketFill = new int[256];
     private Entry[] _entries = new Entry[256];
+    private CellBox[] _boxes = new CellBox[64];
+    private Bounds[] _bounds = new Bounds[64];
     private int[] _large = new int[16];
     private int _largeCount;
-    private float _cellSize = 1f;
+    private float _inverseCell = 1f;
 
-    public void FindPairs(List<TriggerVolume> volumes, PairList output)
+    /// <summary>Adds to <paramref name="output"/> the index pairs of the first <paramref name="count"/> shapes that overlap.</summary>
+    public void FindPairs(VolumeShape[] shapes, int count, IndexPairs output)
     {
-        ChooseCellSize(volumes);
-        int entryCount = CountEntries(volumes);
+        if (_boxes.Length < count)
+        {
+            _boxes = new CellBox[Math.Max(count, _boxes.Length * 2)];
+            _bounds = new Bounds[_boxes.Length];
+        }
+
+        ChooseCellSize(shapes, count);
+        int entryCount = PlaceVolumes(shapes, count);
         PrepareBuckets(entryCount);
-        FillBuckets(volumes);
-        EmitGridPairs(volumes, output);
-        EmitLargePairs(volumes, output);
+        FillBuckets(count);
+        EmitGridPairs(shapes, output);
+        EmitLargePairs(shapes, count, output);
     }
 
-    /// <summary>The mean footprint of the volumes, so small and large scenes both get a handful of cells per volume.</summary>
-    private void ChooseCellSize(List<TriggerVolume> volumes)
+    private void ChooseCellSize(VolumeShape[] shapes, int count)
     {
         double sum = 0;
         int n = 0;
-        for (int i = 0; i < volumes.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            ref readonly VolumeShape s = ref volumes[i].Shape;
+            ref readonly VolumeShape s = ref shapes[i];
             if (s.Valid)
             {
                 sum += Math.Max(s.Max.X - s.Min.X, s.Max.Z - s.Min.Z);
@@ -42,28 +55,42 @@ internal sealed class OverlapGrid
             }
         }
 
-        _cellSize = n == 0 ? 1f : (float)Math.Max(sum / n, 1e-3);
+        double cell = n == 0 ? 1.0 : Math.Max(CellPerFootprint * sum / n, 1e-3);
+        _inverseCell = (float)(1.0 / cell);
     }
 
-    private int CountEntries(List<TriggerVolume> volumes)
+    /// <summary>Works out each volume's cells; returns how many grid entries they need.</summary>
+    private int PlaceVolumes(VolumeShape[] shapes, int count)
     {
+        const float limit = 1 << 30;
         int total = 0;
         _largeCount = 0;
-        for (int i = 0; i < volumes.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            ref readonly VolumeShape s = ref volumes[i].Shape;
+            ref readonly VolumeShape s = ref shapes[i];
+            _bounds[i] = new Bounds(s.Min, s.Max);
             if (!s.Valid)
             {
+                _boxes[i] = new CellBox(0, 0, -1, -1, Kind: CellKind.None);
                 continue;
             }
 
-            if (!CellRange(s, out int x0, out int z0, out int x1, out int z1))
+            float fx0 = MathF.Floor(s.Min.X * _inverseCell);
+            float fz0 = MathF.Floor(s.Min.Z * _inverseCell);
+            float fx1 = MathF.Floor(s.Max.X * _inverseCell);
+            float fz1 = MathF.Floor(s.Max.Z * _inverseCell);
+            bool fits = MathF.Abs(fx0) < limit && MathF.Abs(fz0) < limit && MathF.Abs(fx1) < limit && MathF.Abs(fz1) < limit
+                && (fx1 - fx0 + 1f) * (fz1 - fz0 + 1f) <= MaxCellsPerVolume;
+            if (!fits)
             {
+                _boxes[i] = new CellBox(0, 0, -1, -1, Kind: CellKind.Large);
                 AddLarge(i);
                 continue;
             }
 
-            total += (x1 - x0 + 1) * (z1 - z0 + 1);
+            var box = new CellBox((int)fx0, (int)fz0, (int)fx1, (int)fz1, CellKind.Grid);
+            _boxes[i] = box;
+            total += (box.X1 - box.X0 + 1) * (box.Z1 - box.Z0 + 1);
         }
 
         return total;
@@ -93,9 +120,9 @@ internal sealed class OverlapGrid
         }
     }
 
-    private void FillBuckets(List<TriggerVolume> volumes)
+    private void FillBuckets(int count)
     {
-        VisitCells(volumes, fill: false);
+        VisitCells(count, fill: false);
         int start = 0;
         for (int b = 0; b < _bucketStart.Length; b++)
         {
@@ -104,32 +131,24 @@ internal sealed class OverlapGrid
             _bucketFill[b] = 0;
         }
 
-        VisitCells(volumes, fill: true);
+        VisitCells(count, fill: true);
     }
 
-    /// <summary>First pass counts the entries of each bucket; the second writes them in place.</summary>
-    private void VisitCells(List<TriggerVolume> volumes, bool fill)
+    /// <summary>The first pass counts the entries of each bucket; the second writes them in place.</summary>
+    private void VisitCells(int count, bool fill)
     {
         int mask = _bucketStart.Length - 1;
-        int large = 0;
-        for (int i = 0; i < volumes.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            ref readonly VolumeShape s = ref volumes[i].Shape;
-            if (!s.Valid)
+            CellBox box = _boxes[i];
+            if (box.Kind != CellKind.Grid)
             {
                 continue;
             }
 
-            if (large < _largeCount && _large[large] == i)
+            for (int cx = box.X0; cx <= box.X1; cx++)
             {
-                large++;
-                continue;
-            }
-
-            CellRange(s, out int x0, out int z0, out int x1, out int z1);
-            for (int cx = x0; cx <= x1; cx++)
-            {
-                for (int cz = z0; cz <= z1; cz++)
+                for (int cz = box.Z0; cz <= box.Z1; cz++)
                 {
                     int b = Hash(cx, cz) & mask;
                     if (fill)
@@ -143,16 +162,16 @@ internal sealed class OverlapGrid
         }
     }
 
-    private void EmitGridPairs(List<TriggerVolume> volumes, PairList output)
+    private void EmitGridPairs(VolumeShape[] shapes, IndexPairs output)
     {
         for (int b = 0; b < _bucketStart.Length; b++)
         {
             int start = _bucketStart[b];
             int end = start + _bucketFill[b];
-            for (int i = start; i < end; i++)
+            for (int i = start; i < end - 1; i++)
             {
                 Entry e = _entries[i];
-                ref readonly VolumeShape a = ref volumes[e.Volume].Shape;
+                CellBox boxA = _boxes[e.Volume];
                 for (int j = i + 1; j < end; j++)
                 {
                     Entry f = _entries[j];
@@ -161,46 +180,42 @@ internal sealed class OverlapGrid
                         continue;
                     }
 
-                    ref readonly VolumeShape other = ref volumes[f.Volume].Shape;
-                    if (!Overlap.Bounds(a, other)
-                        || Cell(MathF.Max(a.Min.X, other.Min.X)) != e.Cx
-                        || Cell(MathF.Max(a.Min.Z, other.Min.Z)) != e.Cz)
+                    CellBox boxB = _boxes[f.Volume];
+                    if (Math.Max(boxA.X0, boxB.X0) != e.Cx || Math.Max(boxA.Z0, boxB.Z0) != e.Cz
+                        || !_bounds[e.Volume].Meets(_bounds[f.Volume]))
                     {
                         continue;
                     }
 
-                    if (Overlap.Test(a, other))
+                    if (Overlap.Test(shapes[e.Volume], shapes[f.Volume]))
                     {
-                        output.Add(new OverlapPair(volumes[e.Volume], volumes[f.Volume]));
+                        output.Add(e.Volume, f.Volume);
                     }
                 }
             }
         }
     }
 
-    private void EmitLargePairs(List<TriggerVolume> volumes, PairList output)
+    private void EmitLargePairs(VolumeShape[] shapes, int count, IndexPairs output)
     {
         for (int l = 0; l < _largeCount; l++)
         {
             int i = _large[l];
-            ref readonly VolumeShape a = ref volumes[i].Shape;
-            for (int j = 0; j < volumes.Count; j++)
+            for (int j = 0; j < count; j++)
             {
-                // Two large volumes meet once: when the first of them is the outer one.
-                if (j == i || (IsLarge(j) && j < i))
+                // Two large volumes meet once: while the lower-indexed one is being checked.
+                if (j == i || (_boxes[j].Kind == CellKind.Large && j < i) || !_bounds[i].Meets(_bounds[j]))
                 {
                     continue;
                 }
 
-                if (Overlap.Test(a, volumes[j].Shape))
+                if (Overlap.Test(shapes[i], shapes[j]))
                 {
-                    output.Add(new OverlapPair(volumes[i], volumes[j]));
+                    output.Add(i, j);
                 }
             }
         }
     }
-
-    private bool IsLarge(int volume) => Array.BinarySearch(_large, 0, _largeCount, volume) >= 0;
 
     private void AddLarge(int volume)
     {
@@ -212,25 +227,22 @@ internal sealed class OverlapGrid
         _large[_largeCount++] = volume;
     }
 
-    private bool CellRange(in VolumeShape s, out int x0, out int z0, out int x1, out int z1)
-    {
-        double fx0 = Math.Floor(s.Min.X / (double)_cellSize);
-        double fz0 = Math.Floor(s.Min.Z / (double)_cellSize);
-        double fx1 = Math.Floor(s.Max.X / (double)_cellSize);
-        double fz1 = Math.Floor(s.Max.Z / (double)_cellSize);
-        const double limit = 1 << 30;
-        bool fits = Math.Abs(fx0) < limit && Math.Abs(fz0) < limit && Math.Abs(fx1) < limit && Math.Abs(fz1) < limit
-            && (fx1 - fx0 + 1) * (fz1 - fz0 + 1) <= MaxCellsPerVolume;
-        x0 = fits ? (int)fx0 : 0;
-        z0 = fits ? (int)fz0 : 0;
-        x1 = fits ? (int)fx1 : 0;
-        z1 = fits ? (int)fz1 : 0;
-        return fits;
-    }
-
-    private int Cell(float coordinate) => (int)Math.Floor(coordinate / (double)_cellSize);
-
     private static int Hash(int cx, int cz) => unchecked((cx * 73856093) ^ (cz * 19349663));
 
+    private enum CellKind : byte
+    {
+        None,
+        Grid,
+        Large,
+    }
+
     private readonly record struct Entry(int Volume, int Cx, int Cz);
+
+    private readonly record struct CellBox(int X0, int Z0, int X1, int Z1, CellKind Kind);
+
+    private readonly record struct Bounds(Vector3 Min, Vector3 Max)
+    {
+        public bool Meets(in Bounds o) =>
+            Min.X <= o.Max.X && o.Min.X <= Max.X && Min.Y <= o.Max.Y && o.Min.Y <= Max.Y && Min.Z <= o.Max.Z && o.Min.Z <= Max.Z;
+    }
 }

@@ -7,7 +7,7 @@ namespace Velmora.Engine.Physics;
 
 /// <summary>
 /// Trigger volumes of one world. Each physics step finds the overlapping pairs and compares them with the last
-/// step's: new pairs enter, vanished pairs leave (leaves first, then enters, each list in registration order).
+/// step's: new pairs enter, vanished pairs leave (leaves first, then enters, each in order of registration).
 /// Taps come from the input phase: a released pointer that the UI did not take casts a ray from the main camera.
 /// </summary>
 public sealed class PhysicsWorld
@@ -17,10 +17,12 @@ public sealed class PhysicsWorld
     private readonly OverlapGrid _grid = new();
     private readonly List<ITriggerListener> _listeners = new();
     private readonly List<ITapListener> _tapListeners = new();
-    private PairList _previous = new();
-    private PairList _current = new();
+    private readonly IndexPairs _found = new();
     private readonly PairList _left = new();
     private readonly PairList _entered = new();
+    private Dictionary<long, OverlapPair> _previous = new();
+    private Dictionary<long, OverlapPair> _current = new();
+    private VolumeShape[] _shapes = new VolumeShape[64];
     private int _nextRegistration;
 
     internal PhysicsWorld(World world) => _world = world;
@@ -91,16 +93,10 @@ public sealed class PhysicsWorld
     internal void Step(float fixedDt)
     {
         _ = fixedDt;
-        foreach (TriggerVolume volume in _volumes)
-        {
-            volume.RefreshShape();
-        }
-
-        _current.Clear();
-        _grid.FindPairs(_volumes, _current);
-        _current.Sort();
+        FindPairs();
         Compare();
-        (_previous, _current) = (_current, _previous);
+        _left.Sort();
+        _entered.Sort();
 
         for (int i = 0; i < _left.Count; i++)
         {
@@ -147,27 +143,52 @@ public sealed class PhysicsWorld
         _tapListeners.Clear();
     }
 
-    /// <summary>Merges the sorted pair lists of the last and this step into leaves and enters.</summary>
+    private void FindPairs()
+    {
+        int count = _volumes.Count;
+        if (_shapes.Length < count)
+        {
+            _shapes = new VolumeShape[Math.Max(count, _shapes.Length * 2)];
+        }
+
+        // A packed copy of the shapes keeps the broad phase's reads close together in memory.
+        for (int i = 0; i < count; i++)
+        {
+            TriggerVolume volume = _volumes[i];
+            volume.RefreshShape();
+            _shapes[i] = volume.Shape;
+        }
+
+        _found.Clear();
+        _grid.FindPairs(_shapes, count, _found);
+        _current.Clear();
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var pair = new OverlapPair(_volumes[_found.First(i)], _volumes[_found.Second(i)]);
+            _current[pair.Key] = pair;
+        }
+    }
+
+    /// <summary>Pairs found now but not last step entered; pairs of last step not found now left.</summary>
     private void Compare()
     {
-        int p = 0;
-        int c = 0;
-        while (p < _previous.Count || c < _current.Count)
+        foreach (KeyValuePair<long, OverlapPair> pair in _current)
         {
-            if (c == _current.Count || (p < _previous.Count && _previous.KeyAt(p) < _current.KeyAt(c)))
+            if (!_previous.ContainsKey(pair.Key))
             {
-                _left.Add(_previous[p++]);
-            }
-            else if (p == _previous.Count || _current.KeyAt(c) < _previous.KeyAt(p))
-            {
-                _entered.Add(_current[c++]);
-            }
-            else
-            {
-                p++;
-                c++;
+                _entered.Add(pair.Value);
             }
         }
+
+        foreach (KeyValuePair<long, OverlapPair> pair in _previous)
+        {
+            if (!_current.ContainsKey(pair.Key))
+            {
+                _left.Add(pair.Value);
+            }
+        }
+
+        (_previous, _current) = (_current, _previous);
     }
 
     /// <summary>Calls the listeners of a volume's node, unless the volume went away since the pair was made.</summary>
