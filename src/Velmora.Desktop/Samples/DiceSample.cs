@@ -36,6 +36,12 @@ public static class DiceSample
         AddCamera(world, new Vector3(0f, 0f, 0.2f), halfHeight: 6.4f);
         SceneNode board = world.CreateNode("board");
         AddBoard(world, board);
+        var shadow = new Material("shadow") { MainTexture = SampleArt.Shadow(), Lit = false };
+        AddShadow(world, board, shadow, new Vector3(-1f, 0f, 1f), 1.5f);
+        AddShadow(world, board, shadow, new Vector3(1f, 0f, -1f), 1.5f);
+        AddShadow(world, board, shadow, new Vector3(-2f, 0f, -3f), 1.5f);
+        AddShadow(world, board, shadow, new Vector3(0f, 0f, 3f), 1.3f);
+        AddShadow(world, board, shadow, new Vector3(2f, 0f, -4f), 1.4f);
         AddDie(world, board, new Vector3(-1f, 0f, 1f), 18f, Color.FromBytes(250, 248, 240), Ink);
         AddDie(world, board, new Vector3(1f, 0f, -1f), -24f, Color.FromBytes(255, 214, 102), Ink);
         AddDie(world, board, new Vector3(-2f, 0f, -3f), 8f, Color.FromBytes(120, 196, 255), Color.FromBytes(16, 36, 80));
@@ -115,6 +121,15 @@ public static class DiceSample
     // A road that winds down the board: down the middle, across, and down the side.
     private static bool IsRoad(int column, int row) =>
         (column == 2 && row >= 5) || (row == 5 && column >= 2) || (column == 4 && row is >= 1 and <= 5) || (row == 1 && column >= 2);
+
+    private static void AddShadow(World world, SceneNode board, Material material, Vector3 tile, float size)
+    {
+        SceneNode node = world.CreateNode("shadow", board.Transform);
+        // Nudged away from the light, which comes from the right and the camera's side.
+        node.Transform.LocalPosition = tile + new Vector3(-0.12f, 0.012f, 0.16f);
+        node.Transform.LocalScale = new Vector3(size, 1f, size);
+        node.AddComponent(new MeshRenderer { Mesh = MeshKind.Plane, Material = material });
+    }
 
     private static void AddRing(World world, SceneNode board, Vector3 position, float radius)
     {

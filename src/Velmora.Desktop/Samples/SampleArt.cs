@@ -36,6 +36,24 @@ internal static class SampleArt
         return Texture.FromPixels("slime", size, size, pixels);
     }
 
+    /// <summary>A soft dark spot, clear at its rim, to lay under things standing on the board.</summary>
+    public static Texture Shadow()
+    {
+        const int size = 64;
+        var pixels = new Color[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f).Length();
+                float alpha = Math.Clamp((1f - d) / 0.6f, 0f, 1f);
+                pixels[y * size + x] = new Color(0.04f, 0.07f, 0.03f, 0.5f * alpha * alpha * (3f - 2f * alpha));
+            }
+        }
+
+        return Texture.FromPixels("shadow", size, size, pixels);
+    }
+
     private static Color? Eye(Vector2 p, Vector2 centre)
     {
         float d = Vector2.Distance(p, centre);

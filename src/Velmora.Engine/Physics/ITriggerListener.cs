@@ -2,7 +2,8 @@ namespace Velmora.Engine.Physics;
 
 /// <summary>
 /// Implemented by components that want to hear about overlaps of the trigger volumes on their own node.
-/// Calls arrive during physics steps, leaves before enters within one step.
+/// Calls arrive during physics steps, leaves before enters within one step. They reach every listener component
+/// of the node, a disabled one too, so lists kept from enters and leaves never go stale.
 /// </summary>
 public interface ITriggerListener
 {
