@@ -40,8 +40,10 @@ public sealed class SceneDrawer
         Rlgl.DisableBackfaceCulling();
 
         _seeThrough.Clear();
-        foreach (MeshRenderer renderer in world.Rendering.Renderers)
+        IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            MeshRenderer renderer = renderers[i];
             Material material = renderer.Material;
             if (material.Color.A <= 0.004f)
             {
@@ -58,16 +60,20 @@ public sealed class SceneDrawer
             }
         }
 
-        foreach (SurfaceLabel label in world.Rendering.Labels)
+        IReadOnlyList<SurfaceLabel> labels = world.Rendering.Labels;
+        for (int i = 0; i < labels.Count; i++)
         {
+            SurfaceLabel label = labels[i];
             if (label.Text.Length > 0 && label.Color.A > 0.004f)
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, label.Transform.Position), label));
             }
         }
 
-        foreach (ParticleEffect effect in world.Rendering.ParticleEffects)
+        IReadOnlyList<ParticleEffect> effects = world.Rendering.ParticleEffects;
+        for (int i = 0; i < effects.Count; i++)
         {
+            ParticleEffect effect = effects[i];
             if (effect.ParticleCount > 0)
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, effect.Transform.Position), effect));
