@@ -1,7 +1,7 @@
 using Velmora.Bench;
 
 // Frame-cost benchmarks: each builds a world, warms it up, then times single frames and counts the bytes they
-// allocate. Usage: dotnet run -c Release [-- --only NAME] [--frames N]
+// allocate. Usage: dotnet run -c Release [-- --only NAME] [--frames N] (NAME: a frame benchmark, or physics)
 var benchmarks = new IFrameBenchmark[]
 {
     new TweensBenchmark(),
@@ -29,11 +29,13 @@ for (int i = 0; i < args.Length; i++)
 }
 
 var selected = benchmarks.Where(b => only is null || b.Name.Equals(only, StringComparison.OrdinalIgnoreCase)).ToList();
-if (selected.Count == 0)
+if (selected.Count == 0 && !string.Equals(only, "physics", StringComparison.OrdinalIgnoreCase))
 {
     Console.Error.WriteLine($"No benchmark named '{only}'. Benchmarks: {string.Join(", ", benchmarks.Select(b => b.Name))}");
     return 1;
 }
+
+var stepBenchmarks = new IBenchmark[] { new PhysicsBenchmark() };
 
 Console.WriteLine($"{"benchmark",-12} {"what",-34} {"frames",7} {"mean µs",9} {"p95 µs",9} {"max µs",9} {"bytes/frame",12}");
 foreach (IFrameBenchmark benchmark in selected)
@@ -42,6 +44,17 @@ foreach (IFrameBenchmark benchmark in selected)
     Console.WriteLine(
         $"{benchmark.Name,-12} {benchmark.Description,-34} {result.Frames,7} {result.MeanMicroseconds,9:F1} " +
         $"{result.P95Microseconds,9:F1} {result.MaxMicroseconds,9:F1} {result.BytesPerFrame,12:F1}");
+}
+
+// Benchmarks that time one operation other than a whole frame.
+if (only is null || only.Equals("physics", StringComparison.OrdinalIgnoreCase))
+{
+    Console.WriteLine();
+    Console.WriteLine($"{"benchmark",-48} {"us/op",10} {"bytes/op",10}  note");
+    foreach (BenchmarkResult r in stepBenchmarks.SelectMany(b => b.Run()))
+    {
+        Console.WriteLine($"{r.Name,-48} {r.MicrosecondsPerOp,10:F1} {r.BytesPerOp,10:F1}  {r.Note}");
+    }
 }
 
 return 0;

@@ -1,5 +1,6 @@
 using Velmora.Engine.Input;
 using Velmora.Engine.Physics;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scene;
 using Velmora.Engine.Tweens;
@@ -64,6 +65,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>Cameras and everything drawn in 3D; the main camera is found here.</summary>
+    public RenderScene Rendering { get; } = new();
 
     public IReadOnlyList<Transform> Roots => _roots;
 

@@ -1,22 +1,218 @@
+using System.Numerics;
 using Velmora.Engine.Input;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scene;
 
 namespace Velmora.Engine.Physics;
 
-/// <summary>Trigger volumes of one world: overlap tracking during physics steps and taps on volumes.</summary>
+/// <summary>
+/// Trigger volumes of one world. Each physics step finds the overlapping pairs and compares them with the last
+/// step's: new pairs enter, vanished pairs leave (leaves first, then enters, each in order of registration).
+/// Taps come from the input phase: a released pointer that the UI did not take casts a ray from the main camera.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly World _world;
+    private readonly List<TriggerVolume> _volumes = new();
+    private readonly OverlapGrid _grid = new();
+    private readonly List<ITriggerListener> _listeners = new();
+    private readonly List<ITapListener> _tapListeners = new();
+    private readonly IndexPairs _found = new();
+    private readonly PairList _left = new();
+    private readonly PairList _entered = new();
+    private Dictionary<long, OverlapPair> _previous = new();
+    private Dictionary<long, OverlapPair> _current = new();
+    private VolumeShape[] _shapes = new VolumeShape[64];
+    private int _nextRegistration;
 
     internal PhysicsWorld(World world) => _world = world;
 
-    internal void Step(float fixedDt)
+    /// <summary>The volumes taking part now (active and enabled), in no particular order.</summary>
+    public IReadOnlyList<TriggerVolume> Volumes => _volumes;
+
+    /// <summary>Number of overlapping pairs found by the last physics step.</summary>
+    public int PairCount => _previous.Count;
+
+    /// <summary>The nearest volume along the ray, read from the volumes' current transforms.</summary>
+    public bool Raycast(Ray ray, out RayHit hit)
     {
-        _ = _world;
-        _ = fixedDt;
+        hit = default;
+        bool found = false;
+        float best = float.PositiveInfinity;
+        int bestRegistration = int.MaxValue;
+        foreach (TriggerVolume volume in _volumes)
+        {
+            volume.RefreshShape();
+            if (!Overlap.Ray(volume.Shape, ray, out float distance))
+            {
+                continue;
+            }
+
+            // Equal distances go to the volume registered first, so the result never depends on list order.
+            if (distance < best || (distance == best && volume.RegistrationId < bestRegistration))
+            {
+                best = distance;
+                bestRegistration = volume.RegistrationId;
+                hit = new RayHit(volume, distance, ray.GetPoint(distance));
+                found = true;
+            }
+        }
+
+        return found;
     }
 
+    internal void Add(TriggerVolume volume)
+    {
+        if (volume.Slot >= 0)
+        {
+            return;
+        }
+
+        volume.RegistrationId = ++_nextRegistration;
+        volume.Slot = _volumes.Count;
+        _volumes.Add(volume);
+    }
+
+    internal void Remove(TriggerVolume volume)
+    {
+        int slot = volume.Slot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        int last = _volumes.Count - 1;
+        TriggerVolume moved = _volumes[last];
+        _volumes[slot] = moved;
+        moved.Slot = slot;
+        _volumes.RemoveAt(last);
+        volume.Slot = -1;
+        volume.RegistrationId = 0;
+    }
+
+    internal void Step(float fixedDt)
+    {
+        _ = fixedDt;
+        FindPairs();
+        Compare();
+        _left.Sort();
+        _entered.Sort();
+
+        for (int i = 0; i < _left.Count; i++)
+        {
+            ref readonly OverlapPair pair = ref _left[i];
+            Tell(pair.A, pair.IdA, pair.B, entered: false);
+            Tell(pair.B, pair.IdB, pair.A, entered: false);
+        }
+
+        for (int i = 0; i < _entered.Count; i++)
+        {
+            ref readonly OverlapPair pair = ref _entered[i];
+            Tell(pair.A, pair.IdA, pair.B, entered: true);
+            Tell(pair.B, pair.IdB, pair.A, entered: true);
+        }
+
+        _left.Clear();
+        _entered.Clear();
+    }
+
+    /// <summary>Taps act on release, after the UI had its chance at both the press and the release.</summary>
     internal void DispatchTap(PointerInput pointer)
     {
-        _ = pointer;
+        if (!pointer.Released || _world.Rendering.MainCamera is not Camera camera)
+        {
+            return;
+        }
+
+        if (!Raycast(camera.ScreenToRay(pointer.Position), out RayHit hit))
+        {
+            return;
+        }
+
+        SceneNode node = hit.Volume.Node;
+        _tapListeners.Clear();
+        node.GetComponents(_tapListeners);
+        foreach (ITapListener listener in _tapListeners)
+        {
+            if (listener is not Component { IsActiveAndEnabled: false })
+            {
+                listener.OnTapped();
+            }
+        }
+
+        _tapListeners.Clear();
+    }
+
+    private void FindPairs()
+    {
+        int count = _volumes.Count;
+        if (_shapes.Length < count)
+        {
+            _shapes = new VolumeShape[Math.Max(count, _shapes.Length * 2)];
+        }
+
+        // A packed copy of the shapes keeps the broad phase's reads close together in memory.
+        for (int i = 0; i < count; i++)
+        {
+            TriggerVolume volume = _volumes[i];
+            volume.RefreshShape();
+            _shapes[i] = volume.Shape;
+        }
+
+        _found.Clear();
+        _grid.FindPairs(_shapes, count, _found);
+        _current.Clear();
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var pair = new OverlapPair(_volumes[_found.First(i)], _volumes[_found.Second(i)]);
+            _current[pair.Key] = pair;
+        }
+    }
+
+    /// <summary>Pairs found now but not last step entered; pairs of last step not found now left.</summary>
+    private void Compare()
+    {
+        foreach (KeyValuePair<long, OverlapPair> pair in _current)
+        {
+            if (!_previous.ContainsKey(pair.Key))
+            {
+                _entered.Add(pair.Value);
+            }
+        }
+
+        foreach (KeyValuePair<long, OverlapPair> pair in _previous)
+        {
+            if (!_current.ContainsKey(pair.Key))
+            {
+                _left.Add(pair.Value);
+            }
+        }
+
+        (_previous, _current) = (_current, _previous);
+    }
+
+    /// <summary>Calls the listeners of a volume's node, unless the volume went away since the pair was made.</summary>
+    private void Tell(TriggerVolume volume, int registration, TriggerVolume other, bool entered)
+    {
+        if (volume.RegistrationId != registration)
+        {
+            return;
+        }
+
+        _listeners.Clear();
+        volume.Node.GetComponents(_listeners);
+        for (int i = 0; i < _listeners.Count; i++)
+        {
+            if (entered)
+            {
+                _listeners[i].OnVolumeEntered(other);
+            }
+            else
+            {
+                _listeners[i].OnVolumeLeft(other);
+            }
+        }
+
+        _listeners.Clear();
     }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Velmora.Engine.Color;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Feeds shapes in engine space to Raylib's immediate-mode batch as quads (a triangle repeats its last corner).
+/// Quads only, because Raylib keeps a draw call's texture reliably only in its default quad mode.
+/// </summary>
+internal static class QuadBatch
+{
+    /// <summary>Starts a shape of up to <paramref name="quads"/> quads drawn with a texture (0: none).</summary>
+    public static void Begin(uint textureId, int quads)
+    {
+        Rlgl.CheckRenderBatchLimit(quads * 4);
+        // Texture 0 would keep whatever texture the batch holds, so untextured shapes ask for the plain white one.
+        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    public static void End() => Rlgl.End();
+
+    public static void Vertex(Vector3 engine, Vector2 uv, EngineColor color)
+    {
+        Color c = SceneSpace.ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Vector3 p = SceneSpace.ToRaylib(engine);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>A flat four-cornered face, corners in order around it, all of one colour.</summary>
+    public static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor color, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
+    {
+        Vertex(a, uvA, color);
+        Vertex(b, uvB, color);
+        Vertex(c, uvC, color);
+        Vertex(d, uvD, color);
+    }
+
+    public static void Triangle(Vector3 a, Vector3 b, Vector3 c, EngineColor color, Vector2 uv)
+    {
+        Vertex(a, uv, color);
+        Vertex(b, uv, color);
+        Vertex(c, uv, color);
+        Vertex(c, uv, color);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Numerics;
+using Velmora.Desktop.Samples;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scene;
+using EngineColor = Velmora.Engine.Color;
+
+namespace Velmora.Desktop.Tests;
+
+public sealed class SceneTapTests
+{
+    [Fact]
+    public void A_real_mouse_click_on_a_die_reaches_its_tap_listener_and_a_click_beside_it_does_not()
+    {
+        Camera? camera = null;
+        SceneNode? die = null;
+        WindowSession.Run(frames: 40, build: world =>
+        {
+            camera = DiceSample.AddCamera(world, Vector3.Zero, halfHeight: 4f);
+            die = DiceSample.AddDie(world, world.CreateNode("board"), new Vector3(1f, 0f, -1f), 0f, EngineColor.White, EngineColor.Black);
+        }, perFrame: (host, frame) =>
+        {
+            Vector3 onDie = camera!.WorldToScreen(die!.Transform.Position);
+            Vector3 beside = camera.WorldToScreen(die.Transform.Position + new Vector3(-2f, 0f, 0f));
+            switch (frame)
+            {
+                case 5:
+                    Press(host, beside);
+                    break;
+                case 15:
+                    Press(host, onDie);
+                    break;
+                case 8:
+                case 18:
+                    Xdo("mouseup", "1");
+                    break;
+            }
+        });
+
+        Assert.Equal(1, die!.GetComponent<HoppingDie>()!.Taps);
+    }
+
+    private static void Press(DesktopHost host, Vector3 screen)
+    {
+        string window = Xdo("search", "--name", "^Velmora$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        int x = (int)MathF.Round(screen.X);
+        int y = host.World.Screen.Height - 1 - (int)MathF.Round(screen.Y);
+        Xdo("mousemove", "--window", window, x.ToString(), y.ToString());
+        Xdo("mousedown", "1");
+    }
+
+    private static string Xdo(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(5000);
+        return output;
+    }
+}
