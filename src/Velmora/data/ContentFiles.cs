@@ -1,0 +1,81 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Velmora.Data;
+
+/// <summary>Reads the designer's JSON files from the content folder into plain definition objects.</summary>
+public sealed class ContentFiles
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectRequiredConstructorParameters = true,
+        RespectNullableAnnotations = true,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    private readonly string _root;
+
+    public ContentFiles(string root) => _root = root;
+
+    public string Root => _root;
+
+    /// <summary>The folder named "content" next to the program, or above it when run from a source tree.</summary>
+    public static string FindRoot(string startDirectory)
+    {
+        for (DirectoryInfo? dir = new(startDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "levels.json")))
+            {
+                return candidate;
+            }
+        }
+
+        return Path.Combine(startDirectory, "content");
+    }
+
+    /// <summary>Reads one file as a T; any problem becomes a <see cref="ContentException"/> naming the file and field.</summary>
+    public T Read<T>(string fileName) where T : class
+    {
+        string path = Path.Combine(_root, fileName);
+        string display = "content/" + fileName;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(display, "(file)", e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : "the file cannot be read");
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options)
+                ?? throw new ContentException(display, "(file)", "holds null instead of an object");
+        }
+        catch (JsonException e)
+        {
+            string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
+            throw new ContentException(display, field, Explain(e));
+        }
+    }
+
+    private static string Explain(JsonException e)
+    {
+        string message = e.Message;
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut > 0)
+        {
+            message = message[..cut];
+        }
+
+        string where = e.LineNumber is long line ? $" (line {line + 1})" : string.Empty;
+        return message.TrimEnd('.') + where;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Velmora.Data;
+
+/// <summary>Everything the designers wrote, read and checked once at start-up.</summary>
+public sealed class GameContent
+{
+    public required IReadOnlyList<LevelDefinition> Levels { get; init; }
+
+    /// <summary>The parsed board of each level, in the same order as <see cref="Levels"/>.</summary>
+    public required IReadOnlyList<BoardLayout> Boards { get; init; }
+
+    public required PlayerFile Player { get; init; }
+
+    public required WalletFile Wallet { get; init; }
+
+    public required ScreensFile Screens { get; init; }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Velmora.Engine.UI;
+using Velmora.Player;
+using Velmora.UI.Transitions;
+
+namespace Velmora.UI.Screens;
+
+/// <summary>The head-up display during play: experience bar and text, wave caption, and the world-followers layer.</summary>
+public sealed class GameScreen : BaseScreen
+{
+    internal PlayerModel playerModel = null!;
+    internal UiSlider xpBar = null!;
+    internal UiText xpText = null!;
+
+    public UiText WaveText { get; internal set; } = null!;
+
+    /// <summary>Coins, upgrade arrows and other followers of world objects are parented here.</summary>
+    public UiRect WorldComponents { get; internal set; } = null!;
+
+    protected override ITransition Transition { get; set; } = null!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Transition = new FadeTransition(canvasGroup, transitionDuration);
+        screenManager.RegisterScreen(this, true);
+        playerModel.OnAddExperience += UpdateXPBar;
+        playerModel.OnLevelUp += InitializeXPBar;
+        if (playerModel.Initialized)
+        {
+            InitializeXPBar();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        playerModel.OnAddExperience -= UpdateXPBar;
+        playerModel.OnLevelUp -= InitializeXPBar;
+    }
+
+    private void InitializeXPBar()
+    {
+        xpBar.Minimum = 0f;
+        xpBar.Maximum = playerModel.MaxLevelExperience;
+        UpdateXPBar();
+    }
+
+    private void UpdateXPBar()
+    {
+        xpBar.Value = playerModel.CurrentExperience;
+        xpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", playerModel.CurrentExperience, playerModel.MaxLevelExperience);
+    }
+}
