@@ -1,0 +1,5 @@
+namespace Velmora.Tests.UI.Dialogs;
+
+internal sealed class BuildDialog : FadingDialog
+{
+}
