@@ -1,0 +1,40 @@
+using Velmora.Composition;
+using Velmora.Data;
+using Velmora.Engine;
+using Velmora.Engine.Analytics;
+using Velmora.Engine.Storage;
+
+namespace Velmora.Tests;
+
+/// <summary>The real game scene from the repository's content, on a fresh world with an in-memory store.</summary>
+internal sealed class GameFixture
+{
+    public const float Frame = 1f / 60f;
+
+    private static readonly Lazy<GameContent> SharedContent = new(() => ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory)));
+
+    public GameFixture(MemoryKeyValueStore? store = null, int width = 1080, int height = 1920, GameContent? content = null)
+    {
+        World = new World(7);
+        World.Screen.SetSize(width, height);
+        Store = store ?? new MemoryKeyValueStore();
+        Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content));
+    }
+
+    /// <summary>Read once per test run; the content objects are never written, so tests may share them.</summary>
+    public static GameContent Content => SharedContent.Value;
+
+    public World World { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public AnalyticsRecorder Analytics { get; } = new();
+
+    public GameSession Session { get; }
+
+    public GameAssets Assets => Session.Assets;
+
+    public void Run(float seconds) => World.RunFor(seconds, Frame);
+
+    public void Frames(int count) => World.Run(count, Frame);
+}
