@@ -13,10 +13,11 @@ internal sealed class GameFixture
 
     private static readonly Lazy<GameContent> SharedContent = new(() => ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory)));
 
-    public GameFixture(MemoryKeyValueStore? store = null, int width = 1080, int height = 1920, GameContent? content = null)
+    public GameFixture(MemoryKeyValueStore? store = null, int width = 1080, int height = 1920, GameContent? content = null, Rect? safeArea = null)
     {
         World = new World(7);
         World.Screen.SetSize(width, height);
+        World.Screen.SetSafeArea(safeArea);
         Store = store ?? new MemoryKeyValueStore();
         Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content));
     }
