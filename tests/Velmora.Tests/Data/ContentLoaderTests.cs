@@ -36,6 +36,10 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"board\": [\".P.\", \".#T\", \".C.\"] }, { \"id\": \"a\", \"name\": \"B\", \"board\": [\".P.\", \".#T\", \".C.\"] } ] }", "content/levels.json: levels[1].id: 'a' is used by another level")]
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"board\": [\".P.\", \".#T\", \".C.\"] }, { \"id\": \"b\", \"name\": \"B\", \"board\": [\".P.\", \".!T\", \".C.\"] } ] }", "content/levels.json: levels[1].board[1]: unknown tile '!'")]
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"board\": [\".P.\", \".#T\", \".C.\"] } ] }", "content/levels.json: ")]
+    [InlineData("waves.json", "{ \"levels\": { \"meadow\": [ { \"groups\": [ { \"enemyId\": \"dragon\" } ] } ], \"canyon\": [], \"glacier\": [] } }", "content/waves.json: levels.meadow[0].groups[0].enemyId: 'dragon' names no enemy")]
+    [InlineData("waves.json", "{ \"levels\": { \"meadow\": [], \"canyon\": [] } }", "content/waves.json: levels.glacier: the level 'glacier' has no waves")]
+    [InlineData("enemies.json", "{ \"enemies\": [ { \"id\": \"slime\", \"name\": \"S\", \"icon\": \"../../etc/passwd.png\" } ] }", "content/enemies.json: enemies[0].icon: '../../etc/passwd.png' is neither")]
+    [InlineData("enemies.json", "{ \"enemies\": [ { \"id\": \"slime\", \"name\": \"S\", \"icon\": \"slime\", \"speed\": 0 } ] }", "content/enemies.json: enemies[0].speed: must be above 0")]
     public void A_broken_file_is_reported_once_with_its_file_field_and_problem(string file, string text, string expected)
     {
         File.WriteAllText(Path.Combine(_root, file), text);
