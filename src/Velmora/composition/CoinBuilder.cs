@@ -1,0 +1,29 @@
+using System.Numerics;
+using Velmora.Currency;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scene;
+using Velmora.Engine.UI;
+using Velmora.UI.Screens;
+
+namespace Velmora.Composition;
+
+/// <summary>The template of the flying coin, for the type pools.</summary>
+public static class CoinBuilder
+{
+    public const string TemplateName = "Coin";
+
+    /// <summary>A coin picture of <paramref name="size"/> canvas units that lets taps through to the board.</summary>
+    public static Template Template(ScreenManager screenManager, Wallet wallet, float size = 64f)
+    {
+        // One picture for every coin the pool clones.
+        Sprite sprite = CoinArt.Coin();
+        return new Template(TemplateName, world =>
+        {
+            SceneNode node = world.CreateUiNode(TemplateName);
+            node.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+            UiImage icon = node.AddComponent(new UiImage { Sprite = sprite, BlocksInput = false });
+            node.AddComponent(new Coin { screenManager = screenManager, wallet = wallet, icon = icon });
+            return node;
+        });
+    }
+}
