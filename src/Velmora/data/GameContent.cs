@@ -8,6 +8,11 @@ public sealed class GameContent
     /// <summary>The parsed board of each level, in the same order as <see cref="Levels"/>.</summary>
     public required IReadOnlyList<BoardLayout> Boards { get; init; }
 
+    public required IReadOnlyList<EnemyDefinition> Enemies { get; init; }
+
+    /// <summary>The waves of each level, in the same order as <see cref="Levels"/>.</summary>
+    public required IReadOnlyList<IReadOnlyList<Velmora.Waves.WaveSettings.Wave>> Waves { get; init; }
+
     public required PlayerFile Player { get; init; }
 
     public required WalletFile Wallet { get; init; }

@@ -10,7 +10,7 @@ public sealed class CoinTests
     // With the default timings a coin pays one second after it starts: 64 frames.
     private const int FramesToPay = 64;
 
-    private readonly GameFixture _game = new();
+    private readonly LevelFlowFixture _game = new();
     private readonly TypesPools _pools;
 
     public CoinTests()

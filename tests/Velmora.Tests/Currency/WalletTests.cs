@@ -7,7 +7,7 @@ public sealed class WalletTests
     [InlineData(false)]
     public void Every_level_starts_with_the_start_value_whether_the_last_one_was_won_or_lost(bool won)
     {
-        var game = new GameFixture(startValue: 120);
+        var game = new LevelFlowFixture(startValue: 120);
         game.Wallet.Add(75);
         int changes = 0;
         game.Wallet.OnAdd += () => changes++;
@@ -21,7 +21,7 @@ public sealed class WalletTests
     [Fact]
     public void Spending_more_than_the_balance_leaves_nothing_and_reports_one_change()
     {
-        var game = new GameFixture(startValue: 300);
+        var game = new LevelFlowFixture(startValue: 300);
         int changes = 0;
         game.Wallet.OnAdd += () => changes++;
 
@@ -36,7 +36,7 @@ public sealed class WalletTests
     [Fact]
     public void Dispose_puts_the_start_value_back_and_stops_listening_to_level_ends()
     {
-        var game = new GameFixture(startValue: 50);
+        var game = new LevelFlowFixture(startValue: 50);
         game.Wallet.Add(25);
 
         game.Wallet.Dispose();

@@ -5,7 +5,7 @@ namespace Velmora.Tests.PoolSystem;
 
 public sealed class PoolRegistriesTests
 {
-    private readonly GameFixture _game = new();
+    private readonly LevelFlowFixture _game = new();
     private readonly TemplatesPools _templates;
     private readonly TypesPools _types;
 

@@ -9,7 +9,7 @@ namespace Velmora.Tests.Tiles;
 
 public sealed class CoreTests
 {
-    private readonly GameFixture _game = new();
+    private readonly LevelFlowFixture _game = new();
     private readonly SceneNode _level;
     private readonly Core _core;
 
@@ -52,7 +52,7 @@ public sealed class CoreTests
         Assert.Equal(new[] { "70", "40", "0" }, texts);
         Assert.Equal(new[] { deathDuration ?? 0f }, deaths);
         Assert.Equal(2, hits);
-        Assert.Equal(4 * GameFixture.Frame, health.hitParticle!.Time, 4);
+        Assert.Equal(4 * LevelFlowFixture.Frame, health.hitParticle!.Time, 4);
         Assert.Equal(CoreBuilder.DeathState, _core.animator.CurrentState);
 
         // A dialog or the card selection may pause the game meanwhile; the loss is on real time.

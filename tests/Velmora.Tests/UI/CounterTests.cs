@@ -9,7 +9,7 @@ public sealed class CounterTests
     [Fact]
     public void The_counter_stays_hidden_until_the_wallet_is_ready_then_shows_the_balance_without_a_punch()
     {
-        var game = new GameFixture(initializeWallet: false, startValue: 1250);
+        var game = new LevelFlowFixture(initializeWallet: false, startValue: 1250);
         Counter counter = Build(game);
         game.Frames(3);
         Assert.False(counter.counterNode.ActiveSelf);
@@ -29,7 +29,7 @@ public sealed class CounterTests
     [InlineData(true)]
     public void Two_changes_within_a_punch_cut_the_first_short_and_show_the_final_balance_at_the_peak(bool paused)
     {
-        var game = new GameFixture();
+        var game = new LevelFlowFixture();
         Counter counter = Build(game);
         game.Frames(1);
         game.World.Time.TimeScale = paused ? 0f : 1f;
@@ -51,7 +51,7 @@ public sealed class CounterTests
     [Fact]
     public void A_change_while_hidden_pops_the_counter_back_in_and_then_punches()
     {
-        var game = new GameFixture();
+        var game = new LevelFlowFixture();
         Counter counter = Build(game);
         game.Frames(1);
         counter.Hide();
@@ -67,6 +67,6 @@ public sealed class CounterTests
         Assert.Equal(1f, counter.counterRect.LocalScale.X, 4);
     }
 
-    private static Counter Build(GameFixture game) =>
+    private static Counter Build(LevelFlowFixture game) =>
         CounterBuilder.Build(game.GameScreen.Node.Rect!, game.Wallet, new Vector2(0.5f, 1f), new Vector2(0f, -150f));
 }

@@ -1,0 +1,29 @@
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Scene;
+using Velmora.Engine.UI;
+using Velmora.UI.Screens;
+
+namespace Velmora.Composition;
+
+/// <summary>The running game scene and the parts of it that hosts and tests look at.</summary>
+public sealed class GameSession
+{
+    public required GameAssets Assets { get; init; }
+
+    public required SceneNode Root { get; init; }
+
+    public required Camera Camera { get; init; }
+
+    public required Canvas Canvas { get; init; }
+
+    public required Transform LevelRoot { get; init; }
+
+    public required GameScreen GameScreen { get; init; }
+
+    public required WinScreen WinScreen { get; init; }
+
+    public required LoseScreen LoseScreen { get; init; }
+
+    /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
+    public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;
+}

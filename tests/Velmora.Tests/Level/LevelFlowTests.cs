@@ -1,0 +1,90 @@
+using Velmora.Engine.Analytics;
+using Velmora.UI.Screens;
+
+namespace Velmora.Tests.Level;
+
+public sealed class LevelFlowTests
+{
+    private readonly GameFixture _game = new();
+
+    public LevelFlowTests() => _game.Frames(1);
+
+    [Fact]
+    public void Winning_every_level_goes_round_from_the_second_level_and_saves_each_step()
+    {
+        var played = new List<int> { _game.Assets.Levels.LevelIndex };
+        var stored = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            Win();
+            played.Add(_game.Assets.Levels.LevelIndex);
+            stored.Add(_game.Store.Entries["LevelsSaves"]);
+        }
+
+        Assert.Equal(new[] { 0, 1, 2, 1, 2, 1 }, played);
+        Assert.Equal(new[] { "{\"Level\":1}", "{\"Level\":2}", "{\"Level\":1}", "{\"Level\":2}", "{\"Level\":1}" }, stored);
+        Assert.Equal(played, StartedLevels());
+        Assert.Equal(1, _game.Session.LevelRoot.ChildCount);
+        Assert.Equal(1f, _game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_loss_replays_the_same_level_without_saving()
+    {
+        int flushes = _game.Store.FlushCount;
+
+        _game.Assets.Levels.LevelLose();
+        Assert.Equal(0f, _game.World.Time.TimeScale);
+        _game.Run(0.5f);
+        Assert.Same(_game.Session.LoseScreen, _game.Assets.ScreenManager.CurrentScreen);
+        TapEndButton(_game.Session.LoseScreen);
+        _game.Run(0.5f);
+
+        Assert.Equal(new[] { 0, 0 }, StartedLevels());
+        Assert.Contains(new AnalyticsEvent(AnalyticsEventKind.LevelFailed, Reason: "Lose"), _game.Analytics.Events);
+        Assert.Equal(flushes, _game.Store.FlushCount);
+        Assert.Same(_game.Session.GameScreen, _game.Assets.ScreenManager.CurrentScreen);
+        Assert.Equal(1f, _game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Quitting_on_the_win_screen_keeps_the_old_index_stored()
+    {
+        _game.Assets.Levels.LevelEnd();
+        _game.Run(0.5f);
+
+        _game.World.Quit();
+
+        Assert.Equal("{\"Level\":0}", _game.Store.Entries["LevelsSaves"]);
+    }
+
+    [Fact]
+    public void A_level_end_during_a_screen_fade_waits_for_it_and_is_reported_once()
+    {
+        _game.Assets.Levels.LevelLose();
+        _game.Frames(2);
+        Assert.True(_game.Session.LoseScreen.InTransition);
+
+        _game.Assets.Levels.LevelEnd();
+        _game.Run(1f);
+
+        Assert.Same(_game.Session.WinScreen, _game.Assets.ScreenManager.CurrentScreen);
+        Assert.Equal(1, _game.Analytics.Events.Count(e => e.Kind == AnalyticsEventKind.LevelCompleted));
+        TapEndButton(_game.Session.WinScreen);
+        _game.Run(0.5f);
+        Assert.Equal(1, _game.Assets.Levels.LevelIndex);
+    }
+
+    private void Win()
+    {
+        _game.Assets.Levels.LevelEnd();
+        _game.Run(0.5f);
+        TapEndButton(_game.Session.WinScreen);
+        _game.Run(0.5f);
+    }
+
+    private static void TapEndButton(WinScreen screen) => Assert.True(screen.button.Tap());
+
+    private List<int> StartedLevels() =>
+        _game.Analytics.Events.Where(e => e.Kind == AnalyticsEventKind.LevelStarted).Select(e => e.LevelId!.Value).ToList();
+}
