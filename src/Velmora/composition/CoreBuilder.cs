@@ -18,11 +18,21 @@ public static class CoreBuilder
     public const string IdleState = "Idle";
     public const string DeathState = "Death";
 
+    private const float RoadTop = -0.08f;
+
     private static readonly Color StoneDark = Color.FromBytes(92, 96, 118);
     private static readonly Color StoneLight = Color.FromBytes(150, 156, 178);
     private static readonly Color Glow = Color.FromBytes(172, 120, 255);
     private static readonly Color Gem = Color.FromBytes(132, 96, 236);
     private static readonly Color Shard = Color.FromBytes(120, 220, 255);
+
+    /// <summary>Puts the core on every level's core tile, its hit points from the level's definition.</summary>
+    public static void AddTo(LevelParts parts, Levels levels) => parts.Add(level =>
+    {
+        // Road tiles are sunk a little below the grass; the core stands on its tile's top face.
+        Vector3 tileTop = level.Space.CellCentre(level.Board.Core) + new Vector3(0f, RoadTop, 0f);
+        Build(level.World, level.Root.Transform, tileTop, levels, level.Definition.CoreHealth, level.Space.TileSize);
+    });
 
     /// <summary>
     /// Builds the core under <paramref name="parent"/> at <paramref name="localPosition"/> (the top of the core
@@ -37,7 +47,7 @@ public static class CoreBuilder
 
         AddPlinth(world, root);
         SceneNode body = world.CreateNode("Body", root.Transform);
-        body.Transform.LocalPosition = new Vector3(0f, 1.45f, 0f);
+        body.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         Transform crystal = AddCrystal(world, body);
         AddOrbit(world, body);
         MotionPlayer animator = AddMotion(body);
@@ -78,7 +88,7 @@ public static class CoreBuilder
     private static Transform AddCrystal(World world, SceneNode body)
     {
         SceneNode crystal = world.CreateNode("Crystal", body.Transform);
-        crystal.Transform.LocalScale = new Vector3(0.72f, 1.3f, 0.72f);
+        crystal.Transform.LocalScale = new Vector3(0.95f, 1.65f, 0.95f);
         var gem = new Material("core gem") { Color = Gem };
         gem.SetColor(Material.EmissionColorName, new Color(0.26f, 0.14f, 0.5f));
 
@@ -100,7 +110,7 @@ public static class CoreBuilder
         for (int i = 0; i < 3; i++)
         {
             float angle = i * MathF.Tau / 3f;
-            var at = new Vector3(0.95f * MathF.Cos(angle), 0.95f * MathF.Sin(angle), 0.15f * (i - 1));
+            var at = new Vector3(1.05f * MathF.Cos(angle), 1.05f * MathF.Sin(angle), 0.2f * (i - 1));
             SceneNode piece = Mesh(world, spinner, $"Shard{i}", MeshKind.Cube, shard, at, new Vector3(0.16f, 0.16f, 0.3f)).Node;
             piece.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(angle, 0.6f, 0.8f);
         }
@@ -120,18 +130,18 @@ public static class CoreBuilder
     private static (Transform Display, SurfaceLabel Text) AddHealthDisplay(World world, SceneNode root)
     {
         SceneNode display = world.CreateNode("HealthDisplay", root.Transform);
-        display.Transform.LocalPosition = new Vector3(0f, 3.25f, 0f);
+        display.Transform.LocalPosition = new Vector3(0f, 3.7f, 0f);
         display.AddComponent(new Billboard());
 
         // Behind the text as the camera sees it (the node looks along the camera's forward axis).
         var plate = new Material("core plate") { MainTexture = CoreArt.Plate(), Lit = false };
-        Mesh(world, display, "Plate", MeshKind.Quad, plate, new Vector3(0f, 0f, 0.04f), new Vector3(1.5f, 0.75f, 1f));
+        Mesh(world, display, "Plate", MeshKind.Quad, plate, new Vector3(0f, 0f, 0.04f), new Vector3(2.3f, 0.95f, 1f));
         var heart = new Material("core heart") { MainTexture = CoreArt.Heart(), Lit = false };
-        Mesh(world, display, "Heart", MeshKind.Quad, heart, new Vector3(-0.4f, 0f, 0.02f), new Vector3(0.42f, 0.42f, 1f));
+        Mesh(world, display, "Heart", MeshKind.Quad, heart, new Vector3(-0.68f, 0f, 0.02f), new Vector3(0.56f, 0.56f, 1f));
 
         SceneNode textNode = world.CreateNode("Text", display.Transform);
-        textNode.Transform.LocalPosition = new Vector3(0.17f, 0f, 0f);
-        SurfaceLabel text = textNode.AddComponent(new SurfaceLabel { Text = string.Empty, Color = Color.White, Size = 0.44f });
+        textNode.Transform.LocalPosition = new Vector3(0.24f, 0f, 0f);
+        SurfaceLabel text = textNode.AddComponent(new SurfaceLabel { Text = string.Empty, Color = Color.White, Size = 0.62f });
         return (display.Transform, text);
     }
 
@@ -170,7 +180,7 @@ public static class CoreBuilder
         effect.Emitters.Add(new ParticleEmitter
         {
             Burst = 16,
-            Offset = new Vector3(0f, 1.45f, 0f),
+            Offset = new Vector3(0f, 1.6f, 0f),
             StartRadius = 0.25f,
             Direction = Vector3.UnitY,
             Spread = 110f,
@@ -194,7 +204,7 @@ public static class CoreBuilder
         {
             Burst = 60,
             Rate = 24f,
-            Offset = new Vector3(0f, 1.45f, 0f),
+            Offset = new Vector3(0f, 1.6f, 0f),
             StartRadius = 0.4f,
             Spread = 180f,
             MinSpeed = 1.5f,

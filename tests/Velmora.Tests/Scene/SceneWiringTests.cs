@@ -1,0 +1,69 @@
+using Velmora.Composition;
+using Velmora.Currency;
+using Velmora.Engine.Storage;
+using Velmora.Helpers;
+using Velmora.Tiles;
+
+namespace Velmora.Tests.Scene;
+
+public sealed class SceneWiringTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_level_has_its_core_on_the_core_tile_with_its_hit_points_shown_above_it(int level)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetText("LevelsSaves", $"{{\"Level\":{level}}}");
+        var game = new GameFixture(store);
+        game.Frames(1);
+
+        Core core = game.Session.CurrentLevel!.GetComponentInChildren<Core>()!;
+        var definition = GameFixture.Content.Levels[level];
+        var space = new BoardSpace(GameFixture.Content.Boards[level], definition.TileSize);
+        var tile = space.CellCentre(GameFixture.Content.Boards[level].Core);
+
+        Assert.Equal(tile.X, core.Transform.Position.X, 3);
+        Assert.Equal(tile.Z, core.Transform.Position.Z, 3);
+        Assert.Equal(definition.CoreHealth.ToString(), core.healthComponent.healthText.Text);
+        Assert.True(core.healthComponent.HealthTransform.Position.Y > core.coreTransform.Position.Y);
+    }
+
+    [Fact]
+    public void The_core_falling_loses_the_level_and_the_replay_brings_a_fresh_core()
+    {
+        var game = new GameFixture();
+        game.Frames(1);
+        Core core = game.Session.CurrentLevel!.GetComponentInChildren<Core>()!;
+
+        core.healthComponent.TakeDamage(core.healthComponent.CurrentHealth);
+        game.Run(Core.MinLoseDelay + 0.6f);
+        Assert.Same(game.Session.LoseScreen, game.Assets.ScreenManager.CurrentScreen);
+        Assert.True(game.Session.LoseScreen.button.Tap());
+        game.Run(0.5f);
+
+        Core fresh = game.Session.CurrentLevel!.GetComponentInChildren<Core>()!;
+        Assert.NotSame(core, fresh);
+        Assert.False(fresh.healthComponent.IsDead);
+        Assert.Same(game.Session.GameScreen, game.Assets.ScreenManager.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_dropped_coin_flies_over_the_game_screen_and_the_counter_shows_what_it_paid()
+    {
+        var game = new GameFixture();
+        game.Frames(1);
+        int start = game.Assets.Wallet.Value;
+        Assert.Equal(ConvertUtil.ConvertFloat(start), game.Session.Counter.counterText.Text);
+
+        var coin = game.Assets.TypesPools.GetPoolObject<Coin>();
+        coin.Initialize(7, game.Session.CurrentLevel!.GetComponentInChildren<Core>()!.Transform.Position);
+        Assert.Same(game.Session.GameScreen.WorldComponents, coin.Transform.Parent);
+        game.Run(1.6f);
+
+        Assert.Equal(start + 7, game.Assets.Wallet.Value);
+        Assert.Equal(ConvertUtil.ConvertFloat(start + 7), game.Session.Counter.counterText.Text);
+        Assert.Equal(0, game.Assets.TypesPools.GetActiveCount<Coin>());
+    }
+}
