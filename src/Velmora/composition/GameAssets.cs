@@ -5,7 +5,12 @@ using Velmora.Currency;
 using Velmora.Engine;
 using Velmora.Level;
 using Velmora.Player;
+using Velmora.Data;
+using Velmora.Engine.Rendering;
+using Velmora.PoolSystem;
+using Velmora.UI.Dialogs;
 using Velmora.UI.Screens;
+using Velmora.Waves;
 
 namespace Velmora.Composition;
 
@@ -15,6 +20,7 @@ public sealed class GameAssets
     private GameAssets(World world, GameServices services, LevelParts parts)
     {
         Analytics = new AnalyticsWrapper { sdk = services.Analytics };
+        LevelDefinitions = services.Content.Levels;
         ScreenManager = new ScreenManager { world = world };
         SaveData = new SaveData { store = services.Store };
         PlayerModel = new PlayerModel { screenManager = ScreenManager, experiencePerLevel = services.Content.Player.ExperiencePerLevel.ToArray() };
@@ -27,9 +33,30 @@ public sealed class GameAssets
         };
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = services.Content.Wallet.StartValue };
+        DialogsManager = new DialogsManager { world = world };
+        TypesPools = new TypesPools
+        {
+            world = world,
+            levels = Levels,
+            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet), 16) },
+        };
+
+        var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
+        EnemiesPools = new TemplatesPools
+        {
+            world = world,
+            levels = Levels,
+            containerName = "EnemiesPools",
+            poolSettings = services.Content.Enemies
+                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcon(e, services.Content), enemyRefs), e.PoolSize))
+                .ToArray(),
+        };
+        WaveSettings = services.Content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
     }
 
     public AnalyticsWrapper Analytics { get; }
+
+    public IReadOnlyList<LevelDefinition> LevelDefinitions { get; }
 
     public ScreenManager ScreenManager { get; }
 
@@ -41,8 +68,31 @@ public sealed class GameAssets
 
     public Wallet Wallet { get; }
 
+    public DialogsManager DialogsManager { get; }
+
+    /// <summary>The enemy kinds' pools, by enemy id.</summary>
+    public TemplatesPools EnemiesPools { get; }
+
+    /// <summary>Pools keyed by component class: the coins.</summary>
+    public TypesPools TypesPools { get; }
+
+    /// <summary>The waves of each level, in level order.</summary>
+    public IReadOnlyList<WaveSettings> WaveSettings { get; }
+
     /// <summary>The assets the start-up handler initialises, in order.</summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, PlayerModel, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet };
 
     public static GameAssets Create(World world, GameServices services, LevelParts parts) => new(world, services, parts);
+
+    private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content)
+    {
+        if (!enemy.Icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return EnemyArt.Draw(enemy.Icon, Color.TryParseHex(enemy.Color, out Color c) ? c : Palette.Green, enemy.Id);
+        }
+
+        string path = Path.Combine(content.Root, enemy.Icon);
+        PngSize.TryRead(path, out int width, out int height);
+        return Texture.FromFile(enemy.Id, path, width, height);
+    }
 }

@@ -22,7 +22,7 @@ public static class GameScene
     {
         var parts = new LevelParts();
         GameAssets assets = GameAssets.Create(world, services, parts);
-        LevelDecor.AddTo(parts);
+        LevelPlay.AddTo(parts, assets);
 
         GameSession? session = null;
         world.Clone(new Template("Game", w => BuildScene(w, services, assets, out session)));
@@ -47,6 +47,7 @@ public static class GameScene
         GameScreen gameScreen = ScreensBuilder.BuildGameScreen(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
         WinScreen winScreen = ScreensBuilder.BuildEndScreen<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = ScreensBuilder.BuildEndScreen<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
+        CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
