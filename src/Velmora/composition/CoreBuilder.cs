@@ -18,21 +18,11 @@ public static class CoreBuilder
     public const string IdleState = "Idle";
     public const string DeathState = "Death";
 
-    private const float RoadTop = -0.08f;
-
     private static readonly Color StoneDark = Color.FromBytes(92, 96, 118);
     private static readonly Color StoneLight = Color.FromBytes(150, 156, 178);
     private static readonly Color Glow = Color.FromBytes(172, 120, 255);
     private static readonly Color Gem = Color.FromBytes(132, 96, 236);
     private static readonly Color Shard = Color.FromBytes(120, 220, 255);
-
-    /// <summary>Puts the core on every level's core tile, its hit points from the level's definition.</summary>
-    public static void AddTo(LevelParts parts, Levels levels) => parts.Add(level =>
-    {
-        // Road tiles are sunk a little below the grass; the core stands on its tile's top face.
-        Vector3 tileTop = level.Space.CellCentre(level.Board.Core) + new Vector3(0f, RoadTop, 0f);
-        Build(level.World, level.Root.Transform, tileTop, levels, level.Definition.CoreHealth, level.Space.TileSize);
-    });
 
     /// <summary>
     /// Builds the core under <paramref name="parent"/> at <paramref name="localPosition"/> (the top of the core

@@ -14,6 +14,24 @@ public static class EnemyArt
         _ => Paint(name, 128, 112, body, Slime),
     };
 
+    /// <summary>A soft dark ellipse to lay under things standing on the board.</summary>
+    public static Texture Shadow()
+    {
+        const int size = 64;
+        var pixels = new Color[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f - size / 2f, y + 0.5f - size / 2f) / (size / 2f);
+                float alpha = Math.Clamp(1f - p.Length(), 0f, 1f);
+                pixels[y * size + x] = new Color(0f, 0f, 0f, alpha * alpha * 0.55f);
+            }
+        }
+
+        return Texture.FromPixels("shadow", size, size, pixels);
+    }
+
     // A shape function gives, for a point in [-1, 1]² (y up), the colour there and its coverage (0 outside).
     private delegate (Color Colour, float Coverage) Shape(Vector2 p, Color body);
 

@@ -5,7 +5,6 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
-using Velmora.UI;
 using Velmora.UI.Screens;
 
 namespace Velmora.Composition;
@@ -19,16 +18,11 @@ public static class GameScene
     /// <summary>How far the board camera looks down, in degrees from the horizon.</summary>
     private const float CameraPitch = 50f;
 
-    // Under the head-up display, on its right.
-    private static readonly Vector2 CounterAnchor = new(1f, 1f);
-    private static readonly Vector2 CounterPosition = new(-36f - CounterBuilder.Width / 2f, -300f);
-
     public static GameSession Build(World world, GameServices services)
     {
         var parts = new LevelParts();
         GameAssets assets = GameAssets.Create(world, services, parts);
-        LevelDecor.AddTo(parts);
-        CoreBuilder.AddTo(parts, assets.Levels);
+        LevelPlay.AddTo(parts, assets);
 
         GameSession? session = null;
         world.Clone(new Template("Game", w => BuildScene(w, services, assets, out session)));
@@ -53,7 +47,7 @@ public static class GameScene
         GameScreen gameScreen = ScreensBuilder.BuildGameScreen(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
         WinScreen winScreen = ScreensBuilder.BuildEndScreen<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = ScreensBuilder.BuildEndScreen<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
-        Counter counter = CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, CounterAnchor, CounterPosition);
+        CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
@@ -73,7 +67,6 @@ public static class GameScene
             GameScreen = gameScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
-            Counter = counter,
         };
         return root;
     }

@@ -1,7 +1,6 @@
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
-using Velmora.UI;
 using Velmora.UI.Screens;
 
 namespace Velmora.Composition;
@@ -24,9 +23,6 @@ public sealed class GameSession
     public required WinScreen WinScreen { get; init; }
 
     public required LoseScreen LoseScreen { get; init; }
-
-    /// <summary>The coin counter on the game screen.</summary>
-    public required Counter Counter { get; init; }
 
     /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
     public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;

@@ -32,6 +32,7 @@ public static class ContentLoader
 
         return new GameContent
         {
+            Root = root,
             Levels = levels.Levels,
             Boards = boards,
             Enemies = enemies.Enemies,

@@ -3,6 +3,9 @@ namespace Velmora.Data;
 /// <summary>Everything the designers wrote, read and checked once at start-up.</summary>
 public sealed class GameContent
 {
+    /// <summary>The content folder the data was read from (images are found there too).</summary>
+    public required string Root { get; init; }
+
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }
 
     /// <summary>The parsed board of each level, in the same order as <see cref="Levels"/>.</summary>

@@ -3,6 +3,7 @@ using Velmora.Currency;
 using Velmora.Engine.Storage;
 using Velmora.Helpers;
 using Velmora.Tiles;
+using Velmora.UI;
 
 namespace Velmora.Tests.Scene;
 
@@ -31,31 +32,12 @@ public sealed class SceneWiringTests
     }
 
     [Fact]
-    public void The_core_falling_loses_the_level_and_the_replay_brings_a_fresh_core()
-    {
-        var game = new GameFixture();
-        game.Frames(1);
-        Core core = game.Session.CurrentLevel!.GetComponentInChildren<Core>()!;
-
-        core.healthComponent.TakeDamage(core.healthComponent.CurrentHealth);
-        game.Run(Core.MinLoseDelay + 0.6f);
-        Assert.Same(game.Session.LoseScreen, game.Assets.ScreenManager.CurrentScreen);
-        Assert.True(game.Session.LoseScreen.button.Tap());
-        game.Run(0.5f);
-
-        Core fresh = game.Session.CurrentLevel!.GetComponentInChildren<Core>()!;
-        Assert.NotSame(core, fresh);
-        Assert.False(fresh.healthComponent.IsDead);
-        Assert.Same(game.Session.GameScreen, game.Assets.ScreenManager.CurrentScreen);
-    }
-
-    [Fact]
     public void A_dropped_coin_flies_over_the_game_screen_and_the_counter_shows_what_it_paid()
     {
         var game = new GameFixture();
         game.Frames(1);
         int start = game.Assets.Wallet.Value;
-        Assert.Equal(ConvertUtil.ConvertFloat(start), game.Session.Counter.counterText.Text);
+        Assert.Equal(ConvertUtil.ConvertFloat(start), Counter(game).counterText.Text);
 
         var coin = game.Assets.TypesPools.GetPoolObject<Coin>();
         coin.Initialize(7, game.Session.CurrentLevel!.GetComponentInChildren<Core>()!.Transform.Position);
@@ -63,7 +45,9 @@ public sealed class SceneWiringTests
         game.Run(1.6f);
 
         Assert.Equal(start + 7, game.Assets.Wallet.Value);
-        Assert.Equal(ConvertUtil.ConvertFloat(start + 7), game.Session.Counter.counterText.Text);
+        Assert.Equal(ConvertUtil.ConvertFloat(start + 7), Counter(game).counterText.Text);
         Assert.Equal(0, game.Assets.TypesPools.GetActiveCount<Coin>());
     }
+
+    private static Counter Counter(GameFixture game) => game.Session.GameScreen.Node.GetComponentInChildren<Counter>()!;
 }

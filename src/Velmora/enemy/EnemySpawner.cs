@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Globalization;
+using Velmora.Engine.Paths;
+using Velmora.Engine.Routines;
+using Velmora.Engine.Scene;
+using Velmora.Engine.UI;
+using Velmora.Health;
+using Velmora.Helpers;
+using Velmora.Level;
+using Velmora.PoolSystem;
+using Velmora.UI.Dialogs;
+using Velmora.UI.Screens;
+using Velmora.Waves;
+
+namespace Velmora.Enemy;
+
+/// <summary>
+/// Runs a level's waves once: lays the road out as the path, pops the portal up, counts down before each
+/// wave, spawns each wave's groups side by side, and wins the level once every wave is out and no enemy is left.
+/// </summary>
+public sealed class EnemySpawner : Component
+{
+    private const float CloseDialogsWait = 0.3f;
+
+    internal PathSpline pathSpline = null!;
+    internal TemplatesPools enemiesPools = null!;
+    internal WaveSettings waveSettings = null!;
+    internal Levels levels = null!;
+    internal ScreenManager screenManager = null!;
+    internal DialogsManager dialogsManager = null!;
+    internal CoreHealth coreHealth = null!;
+    internal float startDelay = 1.5f;
+    internal Transform portal = null!;
+    internal float portalAppearTime = 0.5f;
+    internal UiText timer = null!;
+    internal Transform[] road = Array.Empty<Transform>();
+
+    private bool _subscribed;
+
+    public void Initialize(Transform[] newRoad, CoreHealth newCoreHealth)
+    {
+        road = newRoad;
+        coreHealth = newCoreHealth;
+    }
+
+    protected override void OnFirstEnable()
+    {
+        waveSettings.Initialize();
+        portal.LocalScale = System.Numerics.Vector3.Zero;
+        for (int i = 0; i < road.Length; i++)
+        {
+            pathSpline.SetPoint(i, road[i].Position);
+        }
+
+        levels.OnLevelWin += StartLevel;
+        levels.OnLevelLose += StartLevel;
+        _subscribed = true;
+        StartRoutine(SpawnRoutine());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_subscribed)
+        {
+            levels.OnLevelWin -= StartLevel;
+            levels.OnLevelLose -= StartLevel;
+        }
+
+        waveSettings.ResetWaveSettings();
+    }
+
+    /// <summary>The countdown label and the core's health display go with the level when it is replaced.</summary>
+    private void StartLevel()
+    {
+        timer.Transform.SetParent(Transform);
+        coreHealth.HealthTransform.SetParent(Transform);
+    }
+
+    private IEnumerator SpawnRoutine()
+    {
+        yield return new WaitSeconds(startDelay);
+        portal.BounceAppearTween(portalAppearTime, 1f, 1.3f, false);
+        yield return new WaitSeconds(portalAppearTime + startDelay * 0.5f);
+
+        GameScreen gameScreen = screenManager.GetScreen<GameScreen>()!;
+        WaveSettings.Wave? wave = waveSettings.GetWave();
+        ShowWaveText(gameScreen);
+        while (wave is not null)
+        {
+            timer.Node.SetActive(true);
+            yield return TimerRoutine.TimerInSeconds(World.Time, ShowCountdown, wave.WaveDelay);
+            timer.Node.SetActive(false);
+
+            int finishedGroups = 0;
+            foreach (WaveSettings.Group group in wave.Groups)
+            {
+                StartRoutine(GroupSpawnRoutine(group, wave.WavePower, () => finishedGroups++));
+            }
+
+            while (finishedGroups < wave.Groups.Length)
+            {
+                yield return null;
+            }
+
+            wave = waveSettings.GetWave();
+            ShowWaveText(gameScreen);
+        }
+
+        while (enemiesPools.IsAnyActive())
+        {
+            yield return null;
+        }
+
+        while (screenManager.CurrentScreen is not GameScreen current || current.InTransition)
+        {
+            yield return null;
+        }
+
+        dialogsManager.CloseAllDialogs();
+        yield return new WaitSeconds(CloseDialogsWait);
+        dialogsManager.Unblock();
+        levels.LevelEnd();
+        gameScreen.WaveText.Text = string.Empty;
+    }
+
+    private IEnumerator GroupSpawnRoutine(WaveSettings.Group groupSettings, float wavePower, Action onEnd)
+    {
+        yield return new WaitSeconds(groupSettings.StartDelay);
+        for (int i = 0; i < groupSettings.MaxCount; i++)
+        {
+            Enemy enemy = enemiesPools.GetPoolObject<Enemy>(groupSettings.EnemyId);
+            enemy.Init(pathSpline, coreHealth);
+            enemy.HealthComponent.SetMaxHealth(wavePower);
+            yield return new WaitSeconds(groupSettings.SpawnDelay);
+        }
+
+        onEnd();
+    }
+
+    private void ShowWaveText(GameScreen gameScreen) =>
+        gameScreen.WaveText.Text = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", waveSettings.WaveIndex, waveSettings.WavesCount);
+
+    // The seconds field of the remaining time, after rounding to the millisecond: 2.9995 s reads 3s, 2.4 s reads 2s.
+    private void ShowCountdown(float remaining)
+    {
+        double milliseconds = Math.Round(remaining * 1000.0, MidpointRounding.AwayFromZero);
+        timer.Text = string.Format(CultureInfo.InvariantCulture, "{0}s", TimeSpan.FromMilliseconds(milliseconds).Seconds);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Velmora.Engine.Scene;
+using Velmora.Engine.UI;
+using Velmora.UI.Screens;
+
+namespace Velmora.UI.WorldToUI;
+
+/// <summary>A follower set up from its own fields: it moves its element into the game screen's world layer and follows.</summary>
+public sealed class WorldToUIFollower : WorldToUIBase
+{
+    internal Transform followTarget = null!;
+    internal UiRect follower = null!;
+    internal bool activeFromStart;
+
+    protected override void OnEnabled() => ResetFollower();
+
+    protected override void OnFirstEnable()
+    {
+        follower.Node.SetActive(activeFromStart);
+        ResetFollower();
+        Initialize(follower, followTarget);
+    }
+
+    private void ResetFollower()
+    {
+        UiRect? layer = screenManager.GetScreen<GameScreen>()?.WorldComponents;
+        if (layer is null)
+        {
+            return;
+        }
+
+        follower.SetParent(layer, keepWorld: true);
+        follower.LocalScale = Vector3.One;
+        follower.LocalRotation = Quaternion.Identity;
+    }
+}

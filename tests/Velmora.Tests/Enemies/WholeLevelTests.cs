@@ -1,0 +1,68 @@
+using Velmora.Enemy;
+using Velmora.Engine.Analytics;
+using Velmora.Health;
+using Velmora.UI.Screens;
+
+namespace Velmora.Tests.Enemies;
+
+public sealed class WholeLevelTests
+{
+    private readonly GameFixture _game = new();
+
+    [Fact]
+    public void Without_towers_the_waves_overrun_the_core_and_the_lose_button_replays_the_level_afresh()
+    {
+        _game.Frames(2);
+        EnemySpawner spawner = _game.Session.CurrentLevel!.GetComponentInChildren<EnemySpawner>()!;
+        var waveText = _game.Session.GameScreen.WaveText;
+
+        // Start delay, portal, half the start delay again, the first countdown and the group's start delay.
+        _game.Run(8.70f);
+        Assert.False(_game.Assets.EnemiesPools.IsAnyActive());
+        Assert.Equal("Wave 1/3", waveText.Text);
+        _game.Run(0.1f);
+        Assert.True(_game.Assets.EnemiesPools.IsAnyActive());
+
+        CoreHealth core = _game.Session.CurrentLevel!.GetComponentInChildren<CoreHealth>()!;
+        for (int i = 0; i < 240 * 60 && _game.Assets.ScreenManager.CurrentScreen is not LoseScreen; i++)
+        {
+            _game.Frames(1);
+        }
+
+        Assert.True(core.IsDead);
+        Assert.Same(_game.Session.LoseScreen, _game.Assets.ScreenManager.CurrentScreen);
+        Assert.Equal(0f, _game.World.Time.TimeScale);
+        Assert.Contains(new AnalyticsEvent(AnalyticsEventKind.LevelFailed, Reason: "Lose"), _game.Analytics.Events);
+
+        _game.Run(0.5f);
+        Assert.True(_game.Session.LoseScreen.button.Tap());
+        _game.Frames(2);
+
+        Assert.Equal(0, _game.Assets.Levels.LevelIndex);
+        Assert.Equal(_game.Assets.Wallet.startValue, _game.Assets.Wallet.Value);
+        Assert.False(_game.Assets.EnemiesPools.IsAnyActive());
+        Assert.Equal(0, _game.Assets.WaveSettings[0].WaveIndex);
+        Assert.Equal(1f, _game.World.Time.TimeScale);
+        Assert.NotSame(spawner, _game.Session.CurrentLevel!.GetComponentInChildren<EnemySpawner>());
+        Assert.False(_game.Session.CurrentLevel!.GetComponentInChildren<CoreHealth>()!.IsDead);
+    }
+
+    [Fact]
+    public void The_countdown_reads_whole_seconds_down_to_zero()
+    {
+        _game.Frames(2);
+        var seen = new List<string>();
+        var timer = _game.Session.CurrentLevel!.GetComponentInChildren<EnemySpawner>()!.timer;
+        for (int i = 0; i < 7 * 60; i++)
+        {
+            _game.Frames(1);
+            if (timer.Node.ActiveInHierarchy && (seen.Count == 0 || seen[^1] != timer.Text))
+            {
+                seen.Add(timer.Text);
+            }
+        }
+
+        Assert.Equal(new[] { "3s", "2s", "1s", "0s" }, seen);
+        Assert.False(timer.Node.ActiveInHierarchy);
+    }
+}
