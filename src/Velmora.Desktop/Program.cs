@@ -9,10 +9,12 @@ public static class Program
 {
     public static int Main()
     {
-        GameContent content;
+        using var host = new DesktopHost(new HostOptions());
         try
         {
-            content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+            GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+            var services = new GameServices(FileKeyValueStore.OpenDefault(), new AnalyticsRecorder(), content);
+            GameScene.Build(host.World, services);
         }
         catch (ContentException error)
         {
@@ -22,9 +24,6 @@ public static class Program
             return 2;
         }
 
-        var services = new GameServices(FileKeyValueStore.OpenDefault(), new AnalyticsRecorder(), content);
-        using var host = new DesktopHost(new HostOptions());
-        GameScene.Build(host.World, services);
         return host.Run();
     }
 }

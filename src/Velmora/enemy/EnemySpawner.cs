@@ -116,9 +116,20 @@ public sealed class EnemySpawner : Component
             yield return null;
         }
 
+        // A core that fell to the last enemy has already lost the level; winning it too would show both ends.
+        if (coreHealth.IsDead)
+        {
+            yield break;
+        }
+
         dialogsManager.CloseAllDialogs();
         yield return new WaitSeconds(CloseDialogsWait);
         dialogsManager.Unblock();
+        if (coreHealth.IsDead)
+        {
+            yield break;
+        }
+
         levels.LevelEnd();
         gameScreen.WaveText.Text = string.Empty;
     }

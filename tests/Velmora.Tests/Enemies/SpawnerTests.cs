@@ -1,4 +1,5 @@
 using Velmora.Enemy;
+using Velmora.UI.Screens;
 using Velmora.Waves;
 
 namespace Velmora.Tests.Enemies;
@@ -137,5 +138,26 @@ public sealed class SpawnerTests
 
         Assert.Same(_game.Session.WinScreen, _game.Assets.ScreenManager.CurrentScreen);
         Assert.Equal(string.Empty, _game.Session.GameScreen.WaveText.Text);
+    }
+
+    [Fact]
+    public void A_last_enemy_that_brings_the_core_down_ends_the_level_lost_not_won()
+    {
+        Play(new WaveSettings.Wave
+        {
+            WaveDelay = 0f,
+            Groups = new[] { new WaveSettings.Group { EnemyId = "golem", StartDelay = 0f, SpawnDelay = 0f, MaxCount = 1 } },
+        });
+        var core = _game.Session.CurrentLevel!.GetComponentInChildren<Velmora.Health.CoreHealth>()!;
+        core.TakeDamage(core.CurrentHealth - 1f);
+
+        for (int i = 0; i < 120 * 60 && _game.Assets.ScreenManager.CurrentScreen is not LoseScreen; i++)
+        {
+            _game.Frames(1);
+        }
+
+        _game.Run(2f);
+        Assert.Same(_game.Session.LoseScreen, _game.Assets.ScreenManager.CurrentScreen);
+        Assert.DoesNotContain(_game.Analytics.Events, e => e.Kind == Velmora.Engine.Analytics.AnalyticsEventKind.LevelCompleted);
     }
 }
