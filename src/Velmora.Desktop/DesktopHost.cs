@@ -154,6 +154,7 @@ public sealed class DesktopHost : IDisposable
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(34, 40, 49, 255));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(44, 58, 82, 255), new Color(18, 22, 34, 255));
         _scene!.Draw(World, width, height);
         _canvas!.Draw(World, width, height);
         Raylib.EndDrawing();

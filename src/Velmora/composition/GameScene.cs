@@ -56,6 +56,7 @@ public static class GameScene
         spawner.playerModel = assets.PlayerModel;
         spawner.levels = assets.Levels;
         spawner.levelTransform = levelRoot.Transform;
+        camera.Node.AddComponent(new CameraRefitter { camera = camera, levelTransform = levelRoot.Transform });
 
         session = new GameSession
         {

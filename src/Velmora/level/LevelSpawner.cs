@@ -9,8 +9,6 @@ namespace Velmora.Level;
 /// <summary>Puts the current level under the level root, fits the camera to it, and replaces it after every win or loss.</summary>
 public sealed class LevelSpawner : Component
 {
-    private const float SizeStep = 0.1f;
-
     internal AnalyticsWrapper analyticsWrapper = null!;
     internal PlayerModel playerModel = null!;
     internal Levels levels = null!;
@@ -65,29 +63,6 @@ public sealed class LevelSpawner : Component
             return;
         }
 
-        camera.HalfHeight = settings.CameraSize;
-        FitCamera(camera, settings);
-    }
-
-    /// <summary>Grows the view until both edge tiles are on screen; for an orthographic camera every point moves inwards as it grows.</summary>
-    private static void FitCamera(Camera camera, CameraSettings settings)
-    {
-        // Broken positions (not finite) would never fit; give up after a size no board needs.
-        for (int guard = 0; guard < 100_000; guard++)
-        {
-            if (camera.WorldToScreen(settings.LeftTile.Position).X < 0f)
-            {
-                camera.HalfHeight += SizeStep;
-                continue;
-            }
-
-            if (camera.WorldToScreen(settings.RightTile.Position).X > camera.PixelWidth)
-            {
-                camera.HalfHeight += SizeStep;
-                continue;
-            }
-
-            return;
-        }
+        CameraFitting.Fit(camera, settings);
     }
 }

@@ -31,4 +31,18 @@ public sealed class CameraFitTests
         var settings = game.Session.CurrentLevel!.GetComponent<CameraSettings>()!;
         Assert.Equal(settings.CameraSize, game.Session.Camera.HalfHeight);
     }
+
+    [Fact]
+    public void A_window_made_narrower_after_the_level_loaded_is_fitted_again()
+    {
+        var game = new GameFixture(width: 1080, height: 1920);
+        game.Frames(2);
+        var settings = game.Session.CurrentLevel!.GetComponentInChildren<CameraSettings>()!;
+
+        game.World.Screen.SetSize(500, 1920);
+        game.Frames(1);
+
+        Assert.InRange(game.Session.Camera.WorldToScreen(settings.LeftTile.Position).X, 0f, 500f);
+        Assert.InRange(game.Session.Camera.WorldToScreen(settings.RightTile.Position).X, 0f, 500f);
+    }
 }
