@@ -7,6 +7,7 @@ var benchmarks = new IFrameBenchmark[]
     new TweensBenchmark(),
     new FollowersBenchmark(),
     new SceneBenchmark(),
+    new GameLevelBenchmark(),
 };
 
 string? only = null;
