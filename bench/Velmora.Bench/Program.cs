@@ -7,7 +7,9 @@ var benchmarks = new IFrameBenchmark[]
     new TweensBenchmark(),
     new FollowersBenchmark(),
     new SceneBenchmark(),
-    new GameLevelBenchmark(),
+    new GameLevelBenchmark("level", enemies: 150, detectors: 10),
+    new GameLevelBenchmark("crowd", enemies: 1000, detectors: 50),
+    new GameLevelBenchmark("walkers", enemies: 1000, detectors: 0),
 };
 
 string? only = null;

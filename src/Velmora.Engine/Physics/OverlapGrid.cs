@@ -181,7 +181,8 @@ internal sealed class OverlapGrid
                     }
 
                     CellBox boxB = _boxes[f.Volume];
-                    if (Math.Max(boxA.X0, boxB.X0) != e.Cx || Math.Max(boxA.Z0, boxB.Z0) != e.Cz
+                    if ((!shapes[e.Volume].Listens && !shapes[f.Volume].Listens)
+                        || Math.Max(boxA.X0, boxB.X0) != e.Cx || Math.Max(boxA.Z0, boxB.Z0) != e.Cz
                         || !_bounds[e.Volume].Meets(_bounds[f.Volume]))
                     {
                         continue;
@@ -204,7 +205,8 @@ internal sealed class OverlapGrid
             for (int j = 0; j < count; j++)
             {
                 // Two large volumes meet once: while the lower-indexed one is being checked.
-                if (j == i || (_boxes[j].Kind == CellKind.Large && j < i) || !_bounds[i].Meets(_bounds[j]))
+                if (j == i || (_boxes[j].Kind == CellKind.Large && j < i) || (!shapes[i].Listens && !shapes[j].Listens)
+                    || !_bounds[i].Meets(_bounds[j]))
                 {
                     continue;
                 }

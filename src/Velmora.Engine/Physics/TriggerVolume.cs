@@ -34,10 +34,30 @@ public abstract class TriggerVolume : Component
 
     internal int Slot { get; set; } = -1;
 
+    private int _componentsSeen = -1;
+    private bool _listens;
+
     /// <summary>Reads the node's transform into <see cref="Shape"/>.</summary>
-    internal void RefreshShape() => Shape = ComputeShape(Transform.LocalToWorld);
+    internal void RefreshShape()
+    {
+        Shape = ComputeShape(Transform.LocalToWorld);
+        Shape.Listens = Listens();
+    }
 
     internal abstract VolumeShape ComputeShape(Matrix4x4 localToWorld);
+
+    // Looked up again only when the node's components change.
+    private bool Listens()
+    {
+        int count = Node.Components.Count;
+        if (count != _componentsSeen)
+        {
+            _componentsSeen = count;
+            _listens = Node.GetComponent<ITriggerListener>() is not null;
+        }
+
+        return _listens;
+    }
 
     protected override void OnEnabled() => World.Physics.Add(this);
 

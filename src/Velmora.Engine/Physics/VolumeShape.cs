@@ -7,6 +7,9 @@ internal struct VolumeShape
 {
     public bool Valid;
     public bool IsBox;
+
+    /// <summary>Whether the volume's node has anyone to tell; pairs of two silent volumes are skipped.</summary>
+    public bool Listens;
     public Vector3 Center;
     public float Radius;
 

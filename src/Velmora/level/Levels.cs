@@ -17,6 +17,9 @@ public sealed class Levels : SaveAbleSO
 
     private int _levelIndex;
 
+    // A loaded level ends once: a core that falls after the win was declared (or the reverse) adds no second end.
+    private bool _levelEnded;
+
     public event Action? OnLevelWin;
 
     public event Action? OnLevelLose;
@@ -29,12 +32,19 @@ public sealed class Levels : SaveAbleSO
     /// <summary>The current level's template; reports the level's start.</summary>
     public Template GetLevelTemplate()
     {
+        _levelEnded = false;
         analyticsWrapper.LevelStarted(_levelIndex);
         return levels[_levelIndex];
     }
 
     public void LevelEnd()
     {
+        if (_levelEnded)
+        {
+            return;
+        }
+
+        _levelEnded = true;
         screenManager.PauseGame(true);
         analyticsWrapper.LevelCompleted();
         ShowEndScreen<WinScreen>(Advance);
@@ -42,6 +52,12 @@ public sealed class Levels : SaveAbleSO
 
     public void LevelLose()
     {
+        if (_levelEnded)
+        {
+            return;
+        }
+
+        _levelEnded = true;
         screenManager.PauseGame(true);
         analyticsWrapper.LevelFailed();
         ShowEndScreen<LoseScreen>(Replay);
@@ -52,6 +68,7 @@ public sealed class Levels : SaveAbleSO
     public override void Dispose()
     {
         _levelIndex = 0;
+        _levelEnded = false;
         Initialized = false;
     }
 

@@ -24,10 +24,13 @@ public sealed class EnemyDetector : Component, ITriggerListener
     internal float radiusAnimationTime = 0.25f;
 
     private readonly List<Enemy> _enemies = new();
-    private readonly Comparison<Enemy> _furthestFirst = (a, b) => b.PassedDistance.CompareTo(a.PassedDistance);
+    private static readonly FurthestFirst FurthestAlongFirst = new();
+    private readonly Action<Enemy> _enemyDeath;
     private Transform _transform = null!;
     private Material _radiusMaterial = null!;
     private Color _startColor;
+
+    public EnemyDetector() => _enemyDeath = EnemyDeath;
 
     public event Action? OnEnemyChange;
 
@@ -51,7 +54,7 @@ public sealed class EnemyDetector : Component, ITriggerListener
     {
         foreach (Enemy enemy in _enemies)
         {
-            enemy.OnDeath -= EnemyDeath;
+            enemy.OnDeath -= _enemyDeath;
         }
 
         _enemies.Clear();
@@ -112,8 +115,9 @@ public sealed class EnemyDetector : Component, ITriggerListener
         }
 
         var sorted = new List<Enemy>(_enemies);
-        sorted.Sort(_furthestFirst);
-        return sorted.GetRange(0, maxCount);
+        sorted.Sort(FurthestAlongFirst);
+        sorted.RemoveRange(maxCount, sorted.Count - maxCount);
+        return sorted;
     }
 
     /// <summary>The furthest-along enemy without an effect of exactly type T, else the furthest along.</summary>
@@ -125,7 +129,7 @@ public sealed class EnemyDetector : Component, ITriggerListener
         }
 
         var sorted = new List<Enemy>(_enemies);
-        sorted.Sort(_furthestFirst);
+        sorted.Sort(FurthestAlongFirst);
         foreach (Enemy enemy in sorted)
         {
             if (!enemy.ContainEffect<T>())
@@ -160,7 +164,7 @@ public sealed class EnemyDetector : Component, ITriggerListener
             return;
         }
 
-        enemy.OnDeath += EnemyDeath;
+        enemy.OnDeath += _enemyDeath;
         _enemies.Add(enemy);
         OnEnemyChange?.Invoke();
     }
@@ -172,7 +176,7 @@ public sealed class EnemyDetector : Component, ITriggerListener
             return;
         }
 
-        enemy.OnDeath -= EnemyDeath;
+        enemy.OnDeath -= _enemyDeath;
         _enemies.Remove(enemy);
     }
 
@@ -187,7 +191,13 @@ public sealed class EnemyDetector : Component, ITriggerListener
 
     private void EnemyDeath(Enemy enemy)
     {
-        enemy.OnDeath -= EnemyDeath;
+        enemy.OnDeath -= _enemyDeath;
         _enemies.Remove(enemy);
+    }
+
+    /// <summary>Orders enemies by how far along the road they are, furthest first.</summary>
+    private sealed class FurthestFirst : IComparer<Enemy>
+    {
+        public int Compare(Enemy? a, Enemy? b) => b!.PassedDistance.CompareTo(a!.PassedDistance);
     }
 }

@@ -160,4 +160,40 @@ public sealed class SpawnerTests
         Assert.Same(_game.Session.LoseScreen, _game.Assets.ScreenManager.CurrentScreen);
         Assert.DoesNotContain(_game.Analytics.Events, e => e.Kind == Velmora.Engine.Analytics.AnalyticsEventKind.LevelCompleted);
     }
+
+    [Fact]
+    public void A_dying_last_enemy_holds_the_win_until_its_release_and_the_win_comes_0_3_s_later()
+    {
+        Play(new WaveSettings.Wave
+        {
+            WaveDelay = 0f,
+            Groups = new[] { new WaveSettings.Group { EnemyId = "slime", StartDelay = 0f, SpawnDelay = 0f, MaxCount = 1 } },
+        });
+        while (!_game.Assets.EnemiesPools.IsAnyActive())
+        {
+            _game.Frames(1);
+        }
+
+        var found = new List<Enemy>();
+        _game.World.Roots.First(r => r.Node.Name == "EnemiesPools").Node.GetComponentsInChildren(found);
+        found.Single().HealthComponent.TakeDamage(1000f);
+        double killed = _game.World.Time.UnscaledTime;
+        double released = -1, won = -1;
+        for (int i = 0; i < 300 && won < 0; i++)
+        {
+            _game.Frames(1);
+            if (released < 0 && !_game.Assets.EnemiesPools.IsAnyActive())
+            {
+                released = _game.World.Time.UnscaledTime;
+            }
+
+            if (_game.Assets.ScreenManager.CurrentScreen is WinScreen)
+            {
+                won = _game.World.Time.UnscaledTime;
+            }
+        }
+
+        Assert.InRange(released - killed, 0.44, 0.5);
+        Assert.InRange(won - released, 0.29, 0.36);
+    }
 }

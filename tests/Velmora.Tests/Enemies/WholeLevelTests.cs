@@ -5,6 +5,8 @@ using Velmora.UI.Screens;
 
 namespace Velmora.Tests.Enemies;
 
+using Enemy = Velmora.Enemy.Enemy;
+
 public sealed class WholeLevelTests
 {
     private readonly GameFixture _game = new();
@@ -45,6 +47,57 @@ public sealed class WholeLevelTests
         Assert.Equal(1f, _game.World.Time.TimeScale);
         Assert.NotSame(spawner, _game.Session.CurrentLevel!.GetComponentInChildren<EnemySpawner>());
         Assert.False(_game.Session.CurrentLevel!.GetComponentInChildren<CoreHealth>()!.IsDead);
+    }
+
+    [Fact]
+    public void Killing_every_enemy_wins_the_level_after_the_last_release_and_its_button_loads_the_next_level()
+    {
+        _game.Frames(2);
+        double lastRelease = -1, won = -1;
+        bool wasActive = false;
+        for (int i = 0; i < 150 * 60 && won < 0; i++)
+        {
+            _game.Frames(1);
+            foreach (Enemy enemy in LivingEnemies())
+            {
+                enemy.HealthComponent.TakeDamage(100000f);
+            }
+
+            bool active = _game.Assets.EnemiesPools.IsAnyActive();
+            if (wasActive && !active)
+            {
+                lastRelease = _game.World.Time.UnscaledTime;
+            }
+
+            wasActive = active;
+            if (_game.Assets.ScreenManager.CurrentScreen is WinScreen)
+            {
+                won = _game.World.Time.UnscaledTime;
+            }
+        }
+
+        Assert.True(won > 0, "the level was never won");
+        // The last group still waits its spawn delay after its last spawn, so the win can come later than 0.3 s.
+        Assert.True(won - lastRelease >= 0.3 - 1e-3, $"won {won - lastRelease:F2} s after the last release");
+        Assert.Equal(0, _game.Assets.WaveSettings[0].WaveIndex - _game.Assets.WaveSettings[0].WavesCount);
+        Assert.Equal(0, _game.Session.CurrentLevel!.GetComponentInChildren<CoreHealth>()!.CurrentHealth - 100);
+
+        _game.Run(0.5f);
+        Assert.True(_game.Session.WinScreen.button.Tap());
+        _game.Frames(2);
+        Assert.Equal(1, _game.Assets.Levels.LevelIndex);
+        Assert.Equal(GameFixture.Content.Levels[1].Name, _game.Session.CurrentLevel!.Name);
+    }
+
+    private IEnumerable<Enemy> LivingEnemies()
+    {
+        var found = new List<Enemy>();
+        foreach (var root in _game.World.Roots)
+        {
+            root.Node.GetComponentsInChildren(found);
+        }
+
+        return found.Where(e => !e.HealthComponent.IsDead);
     }
 
     [Fact]

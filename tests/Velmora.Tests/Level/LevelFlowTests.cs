@@ -61,7 +61,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void A_level_end_during_a_screen_fade_waits_for_it_and_is_reported_once()
     {
-        _game.Assets.Levels.LevelLose();
+        _game.Assets.ScreenManager.ChangeScreen<LoseScreen>();
         _game.Frames(2);
         Assert.True(_game.Session.LoseScreen.InTransition);
 
@@ -73,6 +73,38 @@ public sealed class LevelFlowTests
         TapEndButton(_game.Session.WinScreen);
         _game.Run(0.5f);
         Assert.Equal(1, _game.Assets.Levels.LevelIndex);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_ends_once_whichever_end_comes_second(bool winFirst)
+    {
+        if (winFirst)
+        {
+            _game.Assets.Levels.LevelEnd();
+            _game.Run(1f);
+            _game.Assets.Levels.LevelLose();
+        }
+        else
+        {
+            _game.Assets.Levels.LevelLose();
+            _game.Run(1f);
+            _game.Assets.Levels.LevelEnd();
+        }
+
+        _game.Run(1f);
+
+        BaseScreen expected = winFirst ? _game.Session.WinScreen : _game.Session.LoseScreen;
+        Assert.Same(expected, _game.Assets.ScreenManager.CurrentScreen);
+        Assert.Equal(1, _game.Analytics.Events.Count(e => e.Kind is AnalyticsEventKind.LevelCompleted or AnalyticsEventKind.LevelFailed));
+
+        // The next level can end again.
+        TapEndButton((WinScreen)expected);
+        _game.Run(0.5f);
+        _game.Assets.Levels.LevelLose();
+        _game.Run(0.5f);
+        Assert.Same(_game.Session.LoseScreen, _game.Assets.ScreenManager.CurrentScreen);
     }
 
     private void Win()
