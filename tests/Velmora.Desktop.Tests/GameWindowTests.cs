@@ -64,4 +64,34 @@ public sealed class GameWindowTests
         var rect = game.WinScreen.button.Node.Rect!;
         return rect.LocalToScreenPoint(rect.LocalRect.Center);
     }
+
+    [Fact]
+    public void A_first_start_in_the_window_writes_the_save_file_with_the_first_level()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-save-" + Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(folder, FileKeyValueStore.DefaultFileName);
+        try
+        {
+            GameSession? game = null;
+            (ScreenCapture capture, int exitCode) = WindowSession.Run(
+                frames: 20,
+                build: world =>
+                {
+                    GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+                    game = GameScene.Build(world, new GameServices(new FileKeyValueStore(file), new AnalyticsRecorder(), content));
+                });
+
+            Assert.Equal(0, exitCode);
+            Assert.NotNull(game!.CurrentLevel);
+            Assert.True(capture.Count(new Color(122, 190, 98, 255), 40) > capture.Width * capture.Height / 10, "the board is not drawn");
+            Assert.Equal("{\"Level\":0}", new FileKeyValueStore(file).GetText("LevelsSaves"));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
 }
