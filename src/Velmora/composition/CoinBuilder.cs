@@ -13,7 +13,7 @@ public static class CoinBuilder
     public const string TemplateName = "Coin";
 
     /// <summary>A coin picture of <paramref name="size"/> canvas units that lets taps through to the board.</summary>
-    public static Template Template(ScreenManager screenManager, Wallet wallet, float size = 64f)
+    public static Template Template(ScreenManager screenManager, Wallet wallet, float size = 84f)
     {
         // One picture for every coin the pool clones.
         Sprite sprite = CoinArt.Coin();
@@ -22,7 +22,8 @@ public static class CoinBuilder
             SceneNode node = world.CreateUiNode(TemplateName);
             node.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
             UiImage icon = node.AddComponent(new UiImage { Sprite = sprite, BlocksInput = false });
-            node.AddComponent(new Coin { screenManager = screenManager, wallet = wallet, icon = icon });
+            // The board is about fourteen units across: a short hop keeps the coin beside its enemy.
+            node.AddComponent(new Coin { screenManager = screenManager, wallet = wallet, icon = icon, jumpRadius = 1.6f });
             return node;
         });
     }
