@@ -55,6 +55,7 @@ public static class EnemyBuilder
         });
 
         UiRect bar = HealthBar(world, root.Transform, body);
+        bar.Node.SetActive(false);
         var death = new ParticleEffect { Duration = 0.45f };
         death.Emitters.Add(new ParticleEmitter
         {
@@ -107,6 +108,7 @@ public static class EnemyBuilder
             followTarget = iconNode.Transform,
             follower = bar,
             activeFromStart = false,
+            applyActiveFromStart = false,
             followOffset = new Vector2(0f, 70f * definition.ScaleFactor),
         });
         return root;

@@ -164,4 +164,17 @@ public sealed class EnemyTests
         enemy.HealthComponent.TakeDamage(1000f);
         Assert.Equal(Color.Black, material.Emission);
     }
+
+    [Fact]
+    public void The_health_bar_shows_from_the_first_hit_even_in_the_frame_of_the_first_spawn()
+    {
+        Enemy fresh = _stage.Spawn("golem");
+        Enemy hitAtOnce = _stage.Spawn("golem");
+        hitAtOnce.HealthComponent.TakeDamage(5f);
+
+        Game.Frames(3);
+
+        Assert.False(fresh.HealthComponent.HealthBarObject!.ActiveSelf);
+        Assert.True(hitAtOnce.HealthComponent.HealthBarObject!.ActiveSelf);
+    }
 }

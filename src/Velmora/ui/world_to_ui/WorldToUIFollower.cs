@@ -12,11 +12,21 @@ public sealed class WorldToUIFollower : WorldToUIBase
     internal UiRect follower = null!;
     internal bool activeFromStart;
 
+    /// <summary>
+    /// Whether the first enable applies <see cref="activeFromStart"/>. Off for elements whose owner shows and
+    /// hides them itself (an enemy's health bar), so a hit in the frame of its first spawn is not hidden again.
+    /// </summary>
+    internal bool applyActiveFromStart = true;
+
     protected override void OnEnabled() => ResetFollower();
 
     protected override void OnFirstEnable()
     {
-        follower.Node.SetActive(activeFromStart);
+        if (applyActiveFromStart)
+        {
+            follower.Node.SetActive(activeFromStart);
+        }
+
         ResetFollower();
         Initialize(follower, followTarget);
     }
