@@ -48,6 +48,7 @@ public static class GameScene
         WinScreen winScreen = ScreensBuilder.BuildEndScreen<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = ScreensBuilder.BuildEndScreen<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
         CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
+        ScreensBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);

@@ -57,6 +57,22 @@ public static class ScreensBuilder
         return screen;
     }
 
+    /// <summary>The level's number and name, under the head-up display on the right.</summary>
+    public static void AddLevelCaption(UiRect screen, GameAssets assets, ScreensFile texts)
+    {
+        UiRect rect = Node("Level Caption", screen).Place(new Vector2(1f, 1f), new Vector2(-250f, -300f), new Vector2(380f, 120f));
+        UiText caption = Label(rect, "", 40f, Palette.Cream, shadow: true);
+        caption.Align = UiTextAlign.Right;
+        caption.Wrap = true;
+        rect.Node.AddComponent(new Velmora.UI.LevelCaption
+        {
+            levels = assets.Levels,
+            caption = caption,
+            format = texts.LevelCaption,
+            names = assets.LevelDefinitions.Select(l => l.Name).ToArray(),
+        });
+    }
+
     public static T BuildEndScreen<T>(UiRect canvas, ScreenManager screenManager, ScreensFile texts, string title, string buttonCaption, Color accent)
         where T : WinScreen, new()
     {

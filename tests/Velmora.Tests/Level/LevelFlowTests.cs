@@ -29,6 +29,17 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void The_head_up_display_names_the_level_being_played()
+    {
+        var caption = _game.Session.GameScreen.Node.GetComponentInChildren<Velmora.UI.LevelCaption>()!.caption;
+        Assert.Equal($"Level 1\n{GameFixture.Content.Levels[0].Name}", caption.Text);
+
+        Win();
+
+        Assert.Equal($"Level 2\n{GameFixture.Content.Levels[1].Name}", caption.Text);
+    }
+
+    [Fact]
     public void A_loss_replays_the_same_level_without_saving()
     {
         int flushes = _game.Store.FlushCount;
