@@ -17,8 +17,11 @@ public sealed class DesktopHost : IDisposable
     private TextureCache? _textures;
     private SceneDrawer? _scene;
     private CanvasDrawer? _canvas;
+    private readonly PointerSampler _pointer = new();
     private bool _inBackground;
     private bool _closeRequested;
+
+    private const double FrameTime = 1.0 / 60.0;
 
     public DesktopHost(HostOptions options, World? world = null)
     {
@@ -38,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     {
         OpenWindow();
         int frame = 0;
+        double nextFrame = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !_closeRequested)
         {
             frame++;
@@ -45,6 +49,11 @@ public sealed class DesktopHost : IDisposable
             FeedInput();
             World.Step(Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
             DrawFrame();
+            _pointer.Sample();
+
+            // Paced here rather than by Raylib, so the mouse is read while the frame waits.
+            nextFrame = Math.Max(nextFrame + FrameTime, Raylib.GetTime() - FrameTime);
+            _pointer.WaitUntil(nextFrame);
             _options.AfterFrame?.Invoke(this, frame);
             if (_options.MaxFrames > 0 && frame >= _options.MaxFrames)
             {
@@ -69,12 +78,12 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
         Raylib.SetWindowMinSize(200, 300);
         FitToMonitor();
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0);
         _fonts = FontLibrary.Load();
         _textures = new TextureCache();
         _scene = new SceneDrawer(_fonts, _textures);
@@ -134,18 +143,23 @@ public sealed class DesktopHost : IDisposable
             mouse = Raylib.GetTouchPosition(0);
         }
 
-        // Raylib counts rows from the top; the world counts them from the bottom.
-        var position = new Vector2(mouse.X, height - mouse.Y);
-        World.Pointer.MoveTo(position);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        // Raylib counts rows from the top; the world counts them from the bottom. Button changes come from the
+        // sampler, which also saw the ones between frames.
+        World.Pointer.MoveTo(new Vector2(mouse.X, height - mouse.Y));
+        foreach ((bool pressed, Vector2 at) in _pointer.Events)
         {
-            World.Pointer.Press(position);
+            var position = new Vector2(at.X, height - at.Y);
+            if (pressed)
+            {
+                World.Pointer.Press(position);
+            }
+            else
+            {
+                World.Pointer.Release(position);
+            }
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            World.Pointer.Release(position);
-        }
+        _pointer.Clear();
     }
 
     private void DrawFrame()

@@ -97,28 +97,16 @@ public sealed class CanvasDrawingTests
                 {
                     Vector2 window = Raylib.GetWindowPosition();
                     (int x, int y) = new Expected(ui!).ButtonCentre;
-                    Xdotool("mousemove", $"{(int)window.X + x}", $"{(int)window.Y + y}", "mousedown", "1");
+                    Xdotool.Run("mousemove", $"{(int)window.X + x}", $"{(int)window.Y + y}", "mousedown", "1");
                 }
                 else if (frame == 12)
                 {
-                    Xdotool("mouseup", "1");
+                    Xdotool.Run("mouseup", "1");
                 }
             });
 
         Assert.Equal(1, ui!.Taps);
         AssertColour(capture, new Expected(ui).ButtonCentre, Green);
-    }
-
-    private static void Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using Process process = Process.Start(start)!;
-        process.WaitForExit(5000);
     }
 
     private static void AssertColour(ScreenCapture capture, (int X, int Y) at, EngineColor expected)
