@@ -12,16 +12,16 @@ namespace Velmora.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    private const double FrameTime = 1.0 / 60.0;
+
     private readonly HostOptions _options;
+    private readonly PointerSampler _pointer = new();
     private FontLibrary? _fonts;
     private TextureCache? _textures;
     private SceneDrawer? _scene;
     private CanvasDrawer? _canvas;
-    private readonly PointerSampler _pointer = new();
     private bool _inBackground;
     private bool _closeRequested;
-
-    private const double FrameTime = 1.0 / 60.0;
 
     public DesktopHost(HostOptions options, World? world = null)
     {
