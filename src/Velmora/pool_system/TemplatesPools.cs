@@ -1,8 +1,5 @@
-using Velmora.Base;
 using Velmora.Data;
-using Velmora.Engine;
 using Velmora.Engine.Scene;
-using Velmora.Level;
 
 namespace Velmora.PoolSystem;
 
@@ -10,60 +7,24 @@ namespace Velmora.PoolSystem;
 /// The pools looked up by a text id (enemies, towers, explosions). Every object out in a level goes back to
 /// its pool when the level is won or lost; the pools and their idle objects stay for the next level.
 /// </summary>
-public sealed class TemplatesPools : BaseSO
+public sealed class TemplatesPools : PoolRegistry<string>
 {
-    internal World world = null!;
     internal string containerName = nameof(TemplatesPools);
     internal PoolSettings[] poolSettings = Array.Empty<PoolSettings>();
-    internal Levels levels = null!;
 
-    private Dictionary<string, Pool> _pools = new(StringComparer.Ordinal);
-    private Transform? _parent;
-
-    public override void Initialize()
+    public TemplatesPools()
+        : base(StringComparer.Ordinal)
     {
-        if (Initialized)
-        {
-            return;
-        }
-
-        levels.OnLevelWin += ResetPools;
-        levels.OnLevelLose += ResetPools;
-        if (_pools.Count == 0)
-        {
-            _pools = new Dictionary<string, Pool>(StringComparer.Ordinal);
-            _parent = world.CreateNode(containerName).Transform;
-        }
-
-        // A later entry with the same id replaces the earlier pool.
-        foreach (PoolSettings settings in poolSettings)
-        {
-            _pools[settings.TemplateId] = new Pool(_parent!, settings.Template, settings.MaxCount);
-        }
-
-        Initialized = true;
     }
 
-    public override void Dispose()
-    {
-        _pools.Clear();
-        _parent = null;
-        levels.OnLevelWin -= ResetPools;
-        levels.OnLevelLose -= ResetPools;
-        Initialized = false;
-    }
+    protected override string ContainerName => containerName;
 
-    public IPoolable GetPoolObject(string templateId)
-    {
-        if (!Initialized)
-        {
-            Initialize();
-        }
+    protected override IEnumerable<(string Key, Template Template, int MaxCount)> Entries =>
+        poolSettings.Select(s => (s.TemplateId, s.Template, s.MaxCount));
 
-        return _pools.TryGetValue(templateId, out Pool? pool)
-            ? pool.GetPoolObject()
-            : throw new InvalidOperationException($"No pool has the template id '{templateId}'.");
-    }
+    public IPoolable GetPoolObject(string templateId) =>
+        FindPool(templateId)?.GetPoolObject()
+        ?? throw new InvalidOperationException($"No pool has the template id '{templateId}'.");
 
     public T GetPoolObject<T>(string templateId)
         where T : class, IPoolable
@@ -75,7 +36,7 @@ public sealed class TemplatesPools : BaseSO
 
     public bool IsAnyActive()
     {
-        foreach (Pool pool in _pools.Values)
+        foreach (Pool pool in Pools)
         {
             if (pool.GetActiveCount > 0)
             {
@@ -92,22 +53,9 @@ public sealed class TemplatesPools : BaseSO
     /// </summary>
     public void EnsureHasPool(string templateId, string file, string field)
     {
-        foreach (PoolSettings settings in poolSettings)
+        if (!HasEntry(templateId))
         {
-            if (string.Equals(settings.TemplateId, templateId, StringComparison.Ordinal))
-            {
-                return;
-            }
-        }
-
-        throw new ContentException(file, field, $"no pool is registered for the template id '{templateId}'");
-    }
-
-    private void ResetPools()
-    {
-        foreach (Pool pool in _pools.Values)
-        {
-            pool.Reset();
+            throw new ContentException(file, field, $"no pool is registered for the template id '{templateId}'");
         }
     }
 
