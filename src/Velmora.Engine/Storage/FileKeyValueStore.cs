@@ -87,7 +87,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void WriteEntries(Stream stream)
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        // Relaxed escaping keeps a stored record readable ("{\"Level\":3}" rather than \u0022 escapes).
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         writer.WriteStartObject();
         foreach (string key in _entries.Keys.Order(StringComparer.Ordinal))
         {

@@ -13,6 +13,17 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
+    public void A_stored_record_stays_readable_in_the_file()
+    {
+        var store = new FileKeyValueStore(StorePath);
+        store.SetText("LevelsSaves", "{\"Level\":3}");
+        store.Flush();
+
+        Assert.Contains("\"LevelsSaves\": \"{\\\"Level\\\":3}\"", File.ReadAllText(StorePath));
+        Assert.Equal("{\"Level\":3}", new FileKeyValueStore(StorePath).GetText("LevelsSaves"));
+    }
+
+    [Fact]
     public void Flushed_entries_come_back_in_a_new_store_and_unflushed_ones_do_not()
     {
         var store = new FileKeyValueStore(StorePath);
