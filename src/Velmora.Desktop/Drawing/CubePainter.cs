@@ -43,11 +43,7 @@ internal static class CubePainter
             Vector3.Transform(centre + u + v, model),
             Vector3.Transform(centre + u - v, model),
             Vector3.Transform(centre - u - v, model),
-            color,
-            new Vector2(0f, 0f),
-            new Vector2(1f, 0f),
-            new Vector2(1f, 1f),
-            new Vector2(0f, 1f));
+            color);
     }
 
     private static void Edges(float inner, Matrix4x4 model, Matrix4x4 normals, in Surface surface)

@@ -61,11 +61,7 @@ internal static class MeshPainter
             Vector3.Transform(new Vector3(0.5f, 0.5f, 0f), model),
             Vector3.Transform(new Vector3(0.5f, -0.5f, 0f), model),
             Vector3.Transform(new Vector3(-0.5f, -0.5f, 0f), model),
-            color,
-            new Vector2(0f, 0f),
-            new Vector2(1f, 0f),
-            new Vector2(1f, 1f),
-            new Vector2(0f, 1f));
+            color);
         QuadBatch.End();
     }
 
@@ -78,11 +74,7 @@ internal static class MeshPainter
             Vector3.Transform(new Vector3(0.5f, 0f, 0.5f), model),
             Vector3.Transform(new Vector3(0.5f, 0f, -0.5f), model),
             Vector3.Transform(new Vector3(-0.5f, 0f, -0.5f), model),
-            color,
-            new Vector2(0f, 0f),
-            new Vector2(1f, 0f),
-            new Vector2(1f, 1f),
-            new Vector2(0f, 1f));
+            color);
         QuadBatch.End();
     }
 

@@ -50,11 +50,7 @@ internal sealed class ParticlePainter : IDisposable
                 centre + right + up,
                 centre + right - up,
                 centre - right - up,
-                color,
-                new Vector2(0f, 0f),
-                new Vector2(1f, 0f),
-                new Vector2(1f, 1f),
-                new Vector2(0f, 1f));
+                color);
         }
 
         QuadBatch.End();

@@ -39,6 +39,10 @@ internal static class QuadBatch
         Vertex(d, uvD, color);
     }
 
+    /// <summary>A face showing the whole texture: a at its top left, then round to d at its bottom left.</summary>
+    public static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor color) =>
+        Quad(a, b, c, d, color, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
+
     public static void Triangle(Vector3 a, Vector3 b, Vector3 c, EngineColor color, Vector2 uv)
     {
         Vertex(a, uv, color);
