@@ -3,6 +3,7 @@ using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Engine;
+using Velmora.Engine.Input;
 using Color = Raylib_cs.Color;
 
 namespace Velmora.Desktop;
@@ -24,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private CanvasDrawer? _canvas;
     private bool _inBackground;
     private bool _closeRequested;
+    private MouseCursor _cursor = MouseCursor.Default;
 
     public DesktopHost(HostOptions options, World? world = null)
     {
@@ -51,6 +53,7 @@ public sealed class DesktopHost : IDisposable
             FeedInput();
             World.Step(Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
             _sound.Update(World);
+            UpdateCursor();
             DrawFrame();
             _pointer.Sample();
 
@@ -85,6 +88,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
         Raylib.SetWindowMinSize(200, 300);
+
+        // Escape belongs to the game (close a ring, pause); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
         FitToMonitor();
         Raylib.SetTargetFPS(0);
         _sound.Open();
@@ -140,10 +146,7 @@ public sealed class DesktopHost : IDisposable
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         World.Screen.SetSize(width, height);
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
-        {
-            World.Audio.Muted = !World.Audio.Muted;
-        }
+        FeedKeys();
 
         Vector2 mouse = Raylib.GetMousePosition();
         if (Raylib.GetTouchPointCount() > 0)
@@ -168,6 +171,43 @@ public sealed class DesktopHost : IDisposable
         }
 
         _pointer.Clear();
+    }
+
+    private void FeedKeys()
+    {
+        foreach ((KeyboardKey raylib, Key key) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(raylib))
+            {
+                World.Keys.Press(key);
+            }
+            else if (Raylib.IsKeyReleased(raylib))
+            {
+                World.Keys.Release(key);
+            }
+        }
+
+        // The window's own keys: full screen is the host's business, not the game's.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>Borderless full screen on the window's monitor and back; the board refits as on any resize.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void UpdateCursor()
+    {
+        MouseCursor wanted = World.TakesTapAt(World.Pointer.Position) ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (wanted != _cursor)
+        {
+            _cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
+        }
     }
 
     private void DrawFrame()

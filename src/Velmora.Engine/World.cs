@@ -143,6 +143,22 @@ public sealed class World
         DestroyQueued();
     }
 
+    /// <summary>
+    /// Whether a tap at this screen point would reach something: an interactable button, or, where no UI
+    /// covers the point, a world volume with a tap listener. For pointer feedback such as a hand cursor.
+    /// </summary>
+    public bool TakesTapAt(System.Numerics.Vector2 screenPoint)
+    {
+        if (Ui.ButtonAt(screenPoint) is not null)
+        {
+            return true;
+        }
+
+        return !Ui.BlocksAt(screenPoint)
+            && Rendering.MainCamera is Camera camera
+            && Physics.RaycastTappable(camera.ScreenToRay(screenPoint), out _);
+    }
+
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> each.</summary>
     public void Run(int frames, float dt)
     {

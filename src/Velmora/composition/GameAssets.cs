@@ -3,6 +3,7 @@ using Velmora.Base;
 using Velmora.Base.Saves;
 using Velmora.Composition.Actors;
 using Velmora.Composition.Art;
+using Velmora.Controls;
 using Velmora.Currency;
 using Velmora.Data;
 using Velmora.Engine;
@@ -35,6 +36,7 @@ public sealed class GameAssets
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         DialogsManager = new DialogsManager { world = world };
+        GameSpeed = new GameSpeed { world = world, levels = Levels };
         TypesPools = new TypesPools
         {
             world = world,
@@ -74,6 +76,8 @@ public sealed class GameAssets
 
     public DialogsManager DialogsManager { get; }
 
+    public GameSpeed GameSpeed { get; }
+
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
     public TemplatesPools EnemiesPools { get; }
 
@@ -84,7 +88,7 @@ public sealed class GameAssets
     public IReadOnlyList<WaveSettings> WaveSettings { get; }
 
     /// <summary>The assets the start-up handler initialises, in order.</summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, TypesPools, Wallet };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 
