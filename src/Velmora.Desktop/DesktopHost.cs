@@ -175,13 +175,18 @@ public sealed class DesktopHost : IDisposable
 
     private void FeedKeys()
     {
-        foreach ((KeyboardKey raylib, Key key) in KeyMap.Keys)
+        // The queue keeps presses shorter than a frame, which a look at the key's state would miss.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(raylib))
+            if (KeyMap.Find((KeyboardKey)pressed) is Key key)
             {
                 World.Keys.Press(key);
             }
-            else if (Raylib.IsKeyReleased(raylib))
+        }
+
+        foreach ((KeyboardKey raylib, Key key) in KeyMap.Keys)
+        {
+            if (World.Keys.IsHeld(key) && Raylib.IsKeyUp(raylib) && !World.Keys.WasPressed(key))
             {
                 World.Keys.Release(key);
             }
@@ -189,7 +194,7 @@ public sealed class DesktopHost : IDisposable
 
         // The window's own keys: full screen is the host's business, not the game's.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (World.Keys.WasPressed(Key.F11) || (alt && World.Keys.WasPressed(Key.Enter)))
         {
             ToggleFullscreen();
         }

@@ -8,6 +8,19 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, Key Key)[] Keys = Build();
 
+    public static Key? Find(KeyboardKey raylib)
+    {
+        foreach ((KeyboardKey r, Key key) in Keys)
+        {
+            if (r == raylib)
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
+
     private static (KeyboardKey, Key)[] Build()
     {
         var keys = new List<(KeyboardKey, Key)>

@@ -56,10 +56,10 @@ public static class PauseScreenBuilder
     /// <summary>The pause and speed buttons in the head-up display's top corners, and the muted note under it.</summary>
     public static void AddHudControls(UiRect hud, UiRect screenRoot, PauseScreen pauseScreen, GameSpeed gameSpeed)
     {
-        UiButton pause = Button(hud, "Pause Button", new Vector2(0f, 1f), new Vector2(95f, -62f), new Vector2(120f, 84f), Palette.Panel, "II");
+        UiButton pause = HudButton(hud, "Pause Button", new Vector2(0f, 1f), new Vector2(88f, -66f), "II");
         pause.AddTapListener(() => pauseScreen.Open());
 
-        UiButton speed = Button(hud, "Speed Button", new Vector2(1f, 1f), new Vector2(-95f, -62f), new Vector2(120f, 84f), Palette.Panel, "1×");
+        UiButton speed = HudButton(hud, "Speed Button", new Vector2(1f, 1f), new Vector2(-88f, -66f), "1×");
         UiText caption = speed.Node.GetComponentInChildren<UiText>()!;
         speed.Node.AddComponent(new SpeedButton { gameSpeed = gameSpeed, button = speed, caption = caption });
 
@@ -67,5 +67,17 @@ public static class PauseScreenBuilder
         Label(muted, "Sound off (M)", 34f, Palette.Cream, shadow: true);
         muted.Node.SetActive(false);
         hud.Node.AddComponent(new MuteIndicator { label = muted.Node });
+    }
+
+    private static UiButton HudButton(UiRect hud, string name, Vector2 anchor, Vector2 position, string caption)
+    {
+        UiRect rect = Node(name, hud).Place(anchor, position, new Vector2(128f, 96f));
+        Shape(Node("Lip", rect).Stretch(0f, -8f, 0f, 8f), Palette.Black.WithAlpha(0.4f), 30f);
+        UiImage face = Shape(Node("Face", rect).Stretch(), Palette.Blue, 30f, blocks: true);
+        Shape(Node("Rim", rect).Stretch(), Palette.White.WithAlpha(0.25f), 30f, border: 4f);
+        Label(Node("Caption", rect).Stretch(8f, 4f, 8f, 4f), caption, 54f, Palette.White, shadow: true);
+        var button = rect.Node.AddComponent<UiButton>();
+        button.TargetImage = face;
+        return button;
     }
 }
