@@ -52,8 +52,12 @@ public sealed class DesktopHost : IDisposable
             _pointer.Sample();
 
             // Paced here rather than by Raylib, so the mouse is read while the frame waits.
-            nextFrame = Math.Max(nextFrame + FrameTime, Raylib.GetTime() - FrameTime);
-            _pointer.WaitUntil(nextFrame);
+            if (_options.Paced)
+            {
+                nextFrame = Math.Max(nextFrame + FrameTime, Raylib.GetTime() - FrameTime);
+                _pointer.WaitUntil(nextFrame);
+            }
+
             _options.AfterFrame?.Invoke(this, frame);
             if (_options.MaxFrames > 0 && frame >= _options.MaxFrames)
             {
@@ -82,7 +86,15 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
         Raylib.SetWindowMinSize(200, 300);
-        FitToMonitor();
+        if (_options.WindowWidth > 0 && _options.WindowHeight > 0)
+        {
+            Raylib.SetWindowSize(_options.WindowWidth, _options.WindowHeight);
+        }
+        else
+        {
+            FitToMonitor();
+        }
+
         Raylib.SetTargetFPS(0);
         _fonts = FontLibrary.Load();
         _textures = new TextureCache();

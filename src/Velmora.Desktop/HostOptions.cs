@@ -19,4 +19,12 @@ public sealed class HostOptions
     public Action<DesktopHost, int>? AfterFrame { get; init; }
 
     public string Title { get; init; } = "Velmora";
+
+    /// <summary>Window size in pixels at start; 0 fits the window to the monitor.</summary>
+    public int WindowWidth { get; init; }
+
+    public int WindowHeight { get; init; }
+
+    /// <summary>False draws frames back to back without waiting for the next 60 Hz tick (benchmarks).</summary>
+    public bool Paced { get; init; } = true;
 }
