@@ -65,12 +65,8 @@ Console.WriteLine($"{"enemies",8} {"game median",12} {"game p99",9} {"floor medi
 foreach (int enemies in counts)
 {
     // Each count in a fresh process: a window opened after another one closed is not reliable in Raylib.
-    ProcessStartInfo start = Self("--frames", frames.ToString(CultureInfo.InvariantCulture), "--one", enemies.ToString(CultureInfo.InvariantCulture));
-    if (shots is not null)
-    {
-        start.ArgumentList.Add("--shots");
-        start.ArgumentList.Add(shots);
-    }
+    string[] shotArguments = shots is null ? Array.Empty<string>() : new[] { "--shots", shots };
+    ProcessStartInfo start = Self([.. shotArguments, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--one", enemies.ToString(CultureInfo.InvariantCulture)]);
 
     using Process child = Process.Start(start)!;
     Console.Write(child.StandardOutput.ReadToEnd());
