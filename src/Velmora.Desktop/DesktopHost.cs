@@ -82,7 +82,7 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
         Raylib.SetWindowMinSize(200, 300);
@@ -180,7 +180,13 @@ public sealed class DesktopHost : IDisposable
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(34, 40, 49, 255));
+
+        // The gradient covers every pixel and is opaque: drawn without blending, which the software renderer
+        // would otherwise pay for at each pixel.
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(44, 58, 82, 255), new Color(18, 22, 34, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         _scene!.Draw(World, width, height);
         _canvas!.Draw(World, width, height);
         Raylib.EndDrawing();
@@ -198,6 +204,8 @@ public sealed class DesktopHost : IDisposable
 
         _canvas?.Dispose();
         _canvas = null;
+        _scene?.Dispose();
+        _scene = null;
         _textures?.Dispose();
         _textures = null;
         _fonts?.Dispose();

@@ -25,6 +25,12 @@ public sealed class HostOptions
 
     public int WindowHeight { get; init; }
 
+    /// <summary>
+    /// Four samples per pixel for smoother 3D edges. Off by default: Mesa's software renderer pays for every
+    /// sample, and the board's shaded edges read cleanly without it.
+    /// </summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>False draws frames back to back without waiting for the next 60 Hz tick (benchmarks).</summary>
     public bool Paced { get; init; } = true;
 }

@@ -9,9 +9,11 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world's 3D scene through its main camera (nothing when there is none): opaque meshes first with
-/// depth writes, then everything see-through (textured or faded meshes, face labels, particles) from far to near.
+/// depth writes, then everything see-through: flat shapes lying on the board (shadows) first, then the rest
+/// (textured or faded meshes, face labels, particles) from far to near. Small pictures come from one atlas, so
+/// neighbours in that order seldom change texture and a crowd of icons goes out in a few draw calls.
 /// </summary>
-public sealed class SceneDrawer
+public sealed class SceneDrawer : IDisposable
 {
     // Labels float this far (in their node's units) off their surface, enough to win the depth test.
     private const float LabelLift = 0.004f;
@@ -19,7 +21,10 @@ public sealed class SceneDrawer
     private readonly TextureCache _textures;
     private readonly LabelTextures _labels;
     private readonly ParticlePainter _particles = new();
+    private readonly SpriteAtlas _atlas = new();
+    private readonly StillShapes _still = new();
     private readonly List<SeeThrough> _seeThrough = new();
+    private readonly List<MeshRenderer> _onBoard = new();
 
     public SceneDrawer(FontLibrary fonts, TextureCache textures)
     {
@@ -40,6 +45,7 @@ public sealed class SceneDrawer
         Rlgl.DisableBackfaceCulling();
 
         _seeThrough.Clear();
+        _still.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -50,15 +56,25 @@ public sealed class SceneDrawer
                 continue;
             }
 
-            if (material.Color.A < 0.999f || material.MainTexture is not null)
+            if (renderer.Mesh == MeshKind.Plane && !renderer.FacesCamera && (material.Color.A < 0.999f || material.MainTexture is not null))
+            {
+                _onBoard.Add(renderer);
+            }
+            else if (material.Color.A < 0.999f || material.MainTexture is not null)
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, renderer.Transform.Position), renderer));
             }
             else
             {
-                DrawRenderer(renderer, camera);
+                (Matrix4x4 model, Surface surface) = Prepare(renderer, camera);
+                if (!_still.Offer(renderer, model, surface))
+                {
+                    MeshPainter.Draw(renderer.Mesh, model, surface, renderer.Bevel, renderer.RingWidth);
+                }
             }
         }
+
+        _still.Draw();
 
         IReadOnlyList<SurfaceLabel> labels = world.Rendering.Labels;
         for (int i = 0; i < labels.Count; i++)
@@ -85,6 +101,15 @@ public sealed class SceneDrawer
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
         _seeThrough.Clear();
+        _onBoard.Clear();
+    }
+
+    public void Dispose()
+    {
+        _still.Dispose();
+        _atlas.Dispose();
+        _labels.Dispose();
+        _particles.Dispose();
     }
 
     private void DrawSeeThrough(EngineCamera camera)
@@ -92,6 +117,13 @@ public sealed class SceneDrawer
         _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+
+        // Shadows and other flat things on the board lie under everything else that is see-through.
+        foreach (MeshRenderer renderer in _onBoard)
+        {
+            DrawRenderer(renderer, camera);
+        }
+
         foreach (SeeThrough item in _seeThrough)
         {
             switch (item.Source)
@@ -114,9 +146,21 @@ public sealed class SceneDrawer
 
     private void DrawRenderer(MeshRenderer renderer, EngineCamera camera)
     {
+        (Matrix4x4 model, Surface surface) = Prepare(renderer, camera);
+        MeshPainter.Draw(renderer.Mesh, model, surface, renderer.Bevel, renderer.RingWidth);
+    }
+
+    private (Matrix4x4 Model, Surface Surface) Prepare(MeshRenderer renderer, EngineCamera camera)
+    {
         Material material = renderer.Material;
-        uint texture = material.MainTexture is { } t ? _textures.Get(t).Id : 0;
-        var surface = new Surface(material.Color, material.Emission, material.Lit, texture);
+        uint texture = 0;
+        Vector4 region = default;
+        if (material.MainTexture is { } picture && !_atlas.TryGet(picture, out texture, out region))
+        {
+            texture = _textures.Get(picture).Id;
+        }
+
+        var surface = new Surface(material.Color, material.Emission, material.Lit, texture) { Region = region };
         Matrix4x4 model = renderer.Transform.LocalToWorld;
         if (renderer.FacesCamera)
         {
@@ -125,7 +169,7 @@ public sealed class SceneDrawer
                 * Matrix4x4.CreateTranslation(renderer.Transform.Position);
         }
 
-        MeshPainter.Draw(renderer.Mesh, model, surface, renderer.Bevel, renderer.RingWidth);
+        return (model, surface);
     }
 
     private void DrawLabel(SurfaceLabel label)
