@@ -1,6 +1,6 @@
 using System.Numerics;
 using Velmora.Desktop.Drawing;
-using Velmora.Desktop.Samples;
+using Velmora.Desktop.Tests.Scenes;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
@@ -60,7 +60,7 @@ public sealed class SceneDrawingTests
         {
             camera = AddCamera(w, pitch: 60f, yaw: 0f, halfHeight: 2f);
             SceneNode root = w.CreateNode("board");
-            die = DiceSample.AddDie(w, root, Vector3.Zero, 0f, EngineColor.White, Ink);
+            die = TestDice.AddDie(w, root, Vector3.Zero, 0f, EngineColor.White, Ink);
         }, screenshot: "/tmp/velmora-die.png");
 
         // The top face's centre and a square well inside its edges (the face is 0.78 across).
