@@ -20,6 +20,7 @@ public static class ContentErrorWindow
             return;
         }
 
+        ScreenshotKey.TurnOff();
         Raylib.SetTargetFPS(30);
         FontLibrary fonts = FontLibrary.Load();
         try
