@@ -23,11 +23,13 @@ public static class ContentLoader
         ScreensFile screens = files.Read<ScreensFile>(ScreensFileName);
         EnemiesFile enemies = files.Read<EnemiesFile>(EnemiesFileName);
         WavesFile waves = files.Read<WavesFile>(WavesFileName);
+        TowersFile towers = files.Read<TowersFile>(TowerContentChecks.FileName);
 
         var boards = LevelsChecks.Check(levels);
         EnemiesChecks.Check(enemies, root);
         var wavesByLevel = WavesChecks.Check(waves, levels, enemies);
         PlayerChecks.Check(player);
+        TowerContentChecks.Check(towers, root);
         WalletChecks.Check(wallet);
         ScreensChecks.Check(screens);
 
@@ -41,6 +43,7 @@ public static class ContentLoader
             Player = player,
             Wallet = wallet,
             Screens = screens,
+            Towers = towers.Towers,
         };
     }
 }
