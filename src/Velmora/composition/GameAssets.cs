@@ -26,6 +26,7 @@ public sealed class GameAssets
     {
         GameContent content = services.Content;
         Analytics = new AnalyticsWrapper { sdk = services.Analytics };
+        Sounds = new SoundBank();
         LevelDefinitions = content.Levels;
         ScreenManager = new ScreenManager { world = world };
         SaveData = new SaveData { store = services.Store };
@@ -38,7 +39,7 @@ public sealed class GameAssets
         {
             world = world,
             levels = Levels,
-            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet), 16) },
+            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16) },
         };
 
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
@@ -56,6 +57,8 @@ public sealed class GameAssets
     }
 
     public AnalyticsWrapper Analytics { get; }
+
+    public SoundBank Sounds { get; }
 
     public IReadOnlyList<LevelDefinition> LevelDefinitions { get; }
 

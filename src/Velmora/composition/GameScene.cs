@@ -56,6 +56,9 @@ public static class GameScene
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
+        winScreen.showSound = assets.Sounds.Won;
+        loseScreen.showSound = assets.Sounds.Lost;
+        world.Ui.TapSound = assets.Sounds.Button;
         GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
 
