@@ -8,23 +8,30 @@ using Material = Velmora.Engine.Rendering.Material;
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world's 3D scene through its main camera (nothing when there is none): opaque meshes first with
-/// depth writes, then everything see-through: flat shapes lying on the board (shadows) first, then the rest
-/// (textured or faded meshes, face labels, particles) from far to near. Small pictures come from one atlas, so
-/// neighbours in that order seldom change texture and a crowd of icons goes out in a few draw calls.
+/// Draws the world's 3D scene through its screen cameras in their order (nothing when there is none), each showing
+/// only the layers it draws: opaque meshes first with depth writes, then everything see-through (textured or faded
+/// meshes, face labels, particles) from far to near, flat shapes lying on the board (shadows) before the rest. A UI
+/// viewport's camera is drawn on its own, into its picture. Small pictures come from one atlas, so neighbours in
+/// that order seldom change texture and a crowd of icons goes out in a few draw calls; each camera keeps its
+/// still opaque shapes baked into meshes.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
+    // A camera not drawn for this many frames lets its baked meshes go.
+    private const int StaleCameraFrames = 120;
+
     // Labels float this far (in their node's units) off their surface, enough to win the depth test.
     private const float LabelLift = 0.004f;
 
     private readonly TextureCache _textures;
     private readonly LabelTextures _labels;
     private readonly ParticlePainter _particles = new();
-    private readonly SpriteAtlas _atlas = new();
-    private readonly StillShapes _still = new();
     private readonly List<SeeThrough> _seeThrough = new();
     private readonly List<MeshRenderer> _onBoard = new();
+    private readonly SpriteAtlas _atlas = new();
+    private readonly Dictionary<EngineCamera, (StillShapes Shapes, long Drawn)> _still = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineCamera> _staleCameras = new();
+    private long _frame;
 
     public SceneDrawer(FontLibrary fonts, TextureCache textures)
     {
@@ -35,52 +42,68 @@ public sealed class SceneDrawer : IDisposable
     public void Draw(World world, int width, int height)
     {
         _ = (width, height);
-        if (world.Rendering.MainCamera is not EngineCamera camera)
+        _frame++;
+        ForgetStaleCameras();
+        IReadOnlyList<EngineCamera> cameras = world.Rendering.ScreenCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(world, cameras[i]);
+        }
+    }
+
+    /// <summary>Draws what <paramref name="camera"/> shows into the current target (the screen or a picture).</summary>
+    public void DrawCamera(World world, EngineCamera camera)
+    {
+        uint layers = world.Rendering.LayersDrawnBy(camera);
+        if (layers == LayerMask.None)
         {
             return;
         }
 
+        bool all = layers == LayerMask.All;
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(SceneSpace.CameraFor(camera));
         Rlgl.DisableBackfaceCulling();
 
         _seeThrough.Clear();
-        _still.BeginFrame();
+        StillShapes still = StillShapesOf(camera);
+        still.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
             Material material = renderer.Material;
-            if (material.Color.A <= 0.004f)
+            if (material.Color.A <= 0.004f || !(all || LayerMask.Contains(layers, renderer.Node.Layer)))
             {
                 continue;
             }
 
-            if (renderer.Mesh == MeshKind.Plane && !renderer.FacesCamera && (material.Color.A < 0.999f || material.MainTexture is not null))
+            bool seeThrough = material.Color.A < 0.999f || material.MainTexture is not null;
+            if (seeThrough && renderer.Mesh == MeshKind.Plane && !renderer.FacesCamera)
             {
                 _onBoard.Add(renderer);
             }
-            else if (material.Color.A < 0.999f || material.MainTexture is not null)
+            else if (seeThrough)
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, renderer.Transform.Position), renderer));
             }
             else
             {
                 (Matrix4x4 model, Surface surface) = Prepare(renderer, camera);
-                if (!_still.Offer(renderer, model, surface))
+                if (!still.Offer(renderer, model, surface))
                 {
                     MeshPainter.Draw(renderer.Mesh, model, surface, renderer.Bevel, renderer.RingWidth);
                 }
             }
         }
 
-        _still.Draw();
+        still.Draw();
 
         IReadOnlyList<SurfaceLabel> labels = world.Rendering.Labels;
         for (int i = 0; i < labels.Count; i++)
         {
             SurfaceLabel label = labels[i];
-            if (label.Text.Length > 0 && label.Color.A > 0.004f)
+            if (label.Text.Length > 0 && label.Color.A > 0.004f && (all || LayerMask.Contains(layers, label.Node.Layer)))
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, label.Transform.Position), label));
             }
@@ -90,7 +113,7 @@ public sealed class SceneDrawer : IDisposable
         for (int i = 0; i < effects.Count; i++)
         {
             ParticleEffect effect = effects[i];
-            if (effect.ParticleCount > 0)
+            if (effect.ParticleCount > 0 && (all || LayerMask.Contains(layers, effect.Node.Layer)))
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, effect.Transform.Position), effect));
             }
@@ -106,10 +129,41 @@ public sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
-        _still.Dispose();
+        foreach ((StillShapes shapes, _) in _still.Values)
+        {
+            shapes.Dispose();
+        }
+
+        _still.Clear();
         _atlas.Dispose();
         _labels.Dispose();
         _particles.Dispose();
+    }
+
+    private StillShapes StillShapesOf(EngineCamera camera)
+    {
+        StillShapes shapes = _still.TryGetValue(camera, out var kept) ? kept.Shapes : new StillShapes();
+        _still[camera] = (shapes, _frame);
+        return shapes;
+    }
+
+    private void ForgetStaleCameras()
+    {
+        foreach ((EngineCamera camera, (StillShapes shapes, long drawn)) in _still)
+        {
+            if (_frame - drawn > StaleCameraFrames)
+            {
+                shapes.Dispose();
+                _staleCameras.Add(camera);
+            }
+        }
+
+        foreach (EngineCamera camera in _staleCameras)
+        {
+            _still.Remove(camera);
+        }
+
+        _staleCameras.Clear();
     }
 
     private void DrawSeeThrough(EngineCamera camera)
