@@ -92,7 +92,7 @@ public sealed class DesktopHost : IDisposable
         _fonts = FontLibrary.Load();
         _textures = new TextureCache();
         _scene = new SceneDrawer(_fonts, _textures);
-        _canvas = new CanvasDrawer(_fonts, _textures);
+        _canvas = new CanvasDrawer(_fonts, _textures, _scene);
     }
 
     private void FitToMonitor()
