@@ -31,7 +31,7 @@ public static class GameScene
     public static GameSession Build(World world, GameServices services)
     {
         GameAssets assets = GameAssets.Create(world, services);
-        var parts = new LevelParts(PlayPart.Create(assets));
+        var parts = new LevelParts(PlayPart.Create(assets), PlacementsPart.Create(assets));
         assets.Levels.levels = BoardBuilder.Templates(services.Content, parts);
 
         GameSession? session = null;
@@ -60,7 +60,7 @@ public static class GameScene
         winScreen.showSound = assets.Sounds.Won;
         loseScreen.showSound = assets.Sounds.Lost;
         world.Ui.TapSound = assets.Sounds.Button;
-        CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
+        GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
 
         PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
