@@ -9,6 +9,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
+using Velmora.UI.Dialogs.TowerDialogs;
 using Velmora.UI.Screens;
 
 namespace Velmora.Composition;
@@ -55,6 +56,11 @@ public static class GameScene
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
+
+        // Canvas order, back to front: game screen, tower rings, upgrade screen, card selection, win, lose, pause.
+        RingSprites ringSprites = RingSprites.Create();
+        TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
+        TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
         winScreen.showSound = assets.Sounds.Won;
@@ -93,6 +99,8 @@ public static class GameScene
             WinScreen = winScreen,
             LoseScreen = loseScreen,
             PauseScreen = pauseScreen,
+            BuildDialog = buildDialog,
+            SelectionDialog = selectionDialog,
         };
     }
 

@@ -46,6 +46,23 @@ public sealed class ButtonsOnCircleTransition : ITransition
         onEnd?.Invoke();
     }
 
+    /// <summary>
+    /// Puts the ring at rest, closed, with no animation running: for an owner that stopped the routine mid-way
+    /// (its node went inactive) and closes at once.
+    /// </summary>
+    public void Reset()
+    {
+        _container.KillTweens(complete: false);
+        _container.LocalScale = Vector3.Zero;
+        foreach (CircleButton button in _buttons)
+        {
+            button.Transform.KillTweens(complete: false);
+            button.Transform.LocalScale = Vector3.Zero;
+        }
+
+        InTransition = false;
+    }
+
     public IEnumerator Hide(Action? onEnd)
     {
         // An empty ring has no last button to wait for.
