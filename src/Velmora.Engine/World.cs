@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
@@ -56,6 +57,9 @@ public sealed class World
 
     public PointerInput Pointer { get; } = new();
 
+    /// <summary>Sounds asked for this frame; the host plays them, headless runs drop them.</summary>
+    public AudioSystem Audio { get; } = new();
+
     public ScreenInfo Screen { get; } = new();
 
     public RoutineRunner Routines { get; }
@@ -109,6 +113,7 @@ public sealed class World
     {
         dt = float.IsFinite(dt) && dt > 0f ? dt : 0f;
         Time.BeginFrame(dt);
+        Audio.ClearPending();
 
         if (Pointer.Pressed || Pointer.Released)
         {

@@ -22,11 +22,13 @@ public static class ContentLoader
         ScreensFile screens = files.Read<ScreensFile>(ScreensFileName);
         EnemiesFile enemies = files.Read<EnemiesFile>(EnemiesFileName);
         WavesFile waves = files.Read<WavesFile>(WavesFileName);
+        TowersFile towers = files.Read<TowersFile>(TowerContentChecks.FileName);
 
         var boards = CheckLevels(levels);
         CheckEnemies(enemies, root);
         var wavesByLevel = CheckWaves(waves, levels, enemies);
         CheckPlayer(player);
+        TowerContentChecks.Check(towers, root);
         Check(wallet.StartValue >= 0, WalletFileName, "startValue", "must not be negative");
         Check(screens.TransitionDuration > 0f, ScreensFileName, "transitionDuration", "must be above 0 seconds");
 
@@ -40,6 +42,7 @@ public static class ContentLoader
             Player = player,
             Wallet = wallet,
             Screens = screens,
+            Towers = towers.Towers,
         };
     }
 
