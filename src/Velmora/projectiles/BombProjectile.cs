@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine.Physics;
+using Velmora.Engine.Pooling;
 using Velmora.PoolSystem;
 
 namespace Velmora.Projectiles;
@@ -9,7 +10,8 @@ using Enemy = Velmora.Enemy.Enemy;
 /// <summary>
 /// The stone tower's bomb: it arcs to where its enemy stood when thrown, gathers the enemies that come inside
 /// its sphere while it flies, and on landing hurts every one of them still in play and leaves an explosion
-/// the size of its blast behind.
+/// the size of its blast behind. Enemies are held with their spawn serial from the moment they come inside, so
+/// one that went back to its pool and came out again elsewhere is not hurt.
 /// </summary>
 public sealed class BombProjectile : BallisticProjectile, ITriggerListener
 {
@@ -19,7 +21,7 @@ public sealed class BombProjectile : BallisticProjectile, ITriggerListener
     internal string explosionId = "";
     internal TemplatesPools templatesPools = null!;
 
-    private readonly List<Enemy> _enemies = new();
+    private readonly List<Held<Enemy>> _enemies = new();
     private float _damage;
 
     /// <summary>The caller puts the bomb at the fire point first: the flight time is measured from there.</summary>
@@ -46,8 +48,7 @@ public sealed class BombProjectile : BallisticProjectile, ITriggerListener
 
         for (int i = 0; i < _enemies.Count; i++)
         {
-            Enemy enemy = _enemies[i];
-            if (!enemy.HealthComponent.IsDead)
+            if (_enemies[i].TryGet(out Enemy? enemy) && !enemy.HealthComponent.IsDead)
             {
                 enemy.HealthComponent.TakeDamage(_damage);
             }
@@ -60,15 +61,26 @@ public sealed class BombProjectile : BallisticProjectile, ITriggerListener
     {
         if (other.Node.Tag == EnemyTag && other.Node.GetComponent<Enemy>() is { } enemy)
         {
-            _enemies.Add(enemy);
+            _enemies.Add(enemy.Hold());
         }
     }
 
     void ITriggerListener.OnVolumeLeft(TriggerVolume other)
     {
-        if (other.Node.Tag == EnemyTag && other.Node.GetComponent<Enemy>() is { } enemy)
+        if (other.Node.Tag != EnemyTag || other.Node.GetComponent<Enemy>() is not { } enemy)
         {
-            _enemies.Remove(enemy);
+            return;
+        }
+
+        // The first entry for this enemy, whatever life it was taken in: one that leaves by going back to its
+        // pool has a new serial already.
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            if (ReferenceEquals(_enemies[i].Target, enemy))
+            {
+                _enemies.RemoveAt(i);
+                return;
+            }
         }
     }
 }

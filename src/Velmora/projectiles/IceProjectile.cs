@@ -20,9 +20,9 @@ public sealed class IceProjectile : Projectile
     protected override void OnHit()
     {
         base.OnHit();
-        if (TargetInPlay())
+        if (TargetInPlay(out Enemy? enemy))
         {
-            _enemy!.AddEffect(new SlowingDownEffect(_slowingDownDuration, _enemy, _speedModifier));
+            enemy.AddEffect(new SlowingDownEffect(_slowingDownDuration, enemy, _speedModifier));
         }
     }
 }

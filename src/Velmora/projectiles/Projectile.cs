@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Velmora.Engine.Pooling;
 using Velmora.Engine.Scene;
 
 namespace Velmora.Projectiles;
@@ -8,14 +10,15 @@ using Enemy = Velmora.Enemy.Enemy;
 /// <summary>
 /// A homing shot: every frame it flies at its target's hit point and turns to face its way; it hurts the target
 /// on arrival. A target that dies or leaves play is no longer followed: the shot flies on to where the target
-/// last stood and lands there harmlessly.
+/// last stood and lands there harmlessly. The target is held with its spawn serial: an enemy that went back
+/// to its pool and came out again at the portal is someone else, not this shot's target.
 /// </summary>
 public class Projectile : BaseProjectile
 {
     private const float HitDistanceSquared = 0.1f;
     private const float ZeroLength = 1e-5f;
 
-    protected Enemy? _enemy;
+    protected Held<Enemy> _enemy;
 
     private float _speed;
     private float _damage;
@@ -24,7 +27,7 @@ public class Projectile : BaseProjectile
 
     public void Setup(Enemy enemy, float speed, float damage)
     {
-        _enemy = enemy;
+        _enemy = enemy.Hold();
         _speed = speed;
         _damage = damage;
         _lastEnemyPosition = enemy.Transform.Position;
@@ -33,14 +36,15 @@ public class Projectile : BaseProjectile
 
     public override void Released() => _inMove = false;
 
-    /// <summary>The target is set, alive, and still the same spawn it was when the shot was set up.</summary>
-    protected bool TargetInPlay() => _enemy is not null && !_enemy.HealthComponent.IsDead && _enemy.Node.ActiveInHierarchy;
+    /// <summary>The target, when it is alive, on the board and still in the life it had at set-up.</summary>
+    protected bool TargetInPlay([NotNullWhen(true)] out Enemy? enemy) =>
+        _enemy.TryGet(out enemy) && !enemy.HealthComponent.IsDead && enemy.Node.ActiveInHierarchy;
 
     protected override void OnHit()
     {
-        if (TargetInPlay())
+        if (TargetInPlay(out Enemy? enemy))
         {
-            _enemy!.HealthComponent.TakeDamage(_damage);
+            enemy.HealthComponent.TakeDamage(_damage);
         }
 
         base.OnHit();
@@ -55,10 +59,10 @@ public class Projectile : BaseProjectile
         }
 
         Vector3 aim = _lastEnemyPosition;
-        if (TargetInPlay())
+        if (TargetInPlay(out Enemy? enemy))
         {
-            _lastEnemyPosition = _enemy!.Transform.Position;
-            aim = _enemy.HitPoint.Position;
+            _lastEnemyPosition = enemy.Transform.Position;
+            aim = enemy.HitPoint.Position;
         }
 
         Transform transform = Transform;
@@ -80,31 +84,12 @@ public class Projectile : BaseProjectile
             }
 
             transform.Position = position + direction * step;
-            transform.Rotation = LookAlong(direction, transform.Rotation);
+            transform.Rotation = Rotations.LookRotation(direction, Vector3.UnitY, transform.Rotation);
         }
 
         if (distance * distance <= HitDistanceSquared || reached)
         {
             OnHit();
         }
-    }
-
-    private static Quaternion LookAlong(Vector3 forward, Quaternion current)
-    {
-        Vector3 up = MathF.Abs(Vector3.Dot(forward, Vector3.UnitY)) > 0.9999f ? Vector3.UnitZ : Vector3.UnitY;
-        Vector3 right = Vector3.Cross(up, forward);
-        if (right.LengthSquared() < 1e-12f)
-        {
-            return current;
-        }
-
-        right = Vector3.Normalize(right);
-        Vector3 trueUp = Vector3.Cross(forward, right);
-        var basis = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            trueUp.X, trueUp.Y, trueUp.Z, 0f,
-            forward.X, forward.Y, forward.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 }
