@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Effects;
+using Velmora.Engine;
 using Velmora.Engine.Scene;
 using Velmora.PoolSystem;
 using Velmora.Projectiles;
@@ -102,7 +103,7 @@ public sealed class ProjectileTests
     }
 
     [Fact]
-    public void Ice_hits_hurt_and_slow_their_enemy_once_and_a_killing_hit_adds_no_slow()
+    public void Ice_hits_hurt_slow_and_tint_their_enemy_once_for_the_slow_and_a_killing_hit_adds_no_slow()
     {
         Enemy enemy = _stage.Standing(0.5, "golem");
         for (int i = 0; i < 2; i++)
@@ -115,6 +116,10 @@ public sealed class ProjectileTests
         Assert.Equal(enemy.HealthComponent.maxHealth - 2 * Damage, enemy.HealthComponent.CurrentHealth);
         Assert.True(enemy.ContainEffect<SlowingDownEffect>());
         Assert.Equal(enemy.speed * 0.3f, enemy.follower.Speed, 4);
+        Assert.Equal(enemy.slowTint, enemy.imageRenderer.Material.Color);
+        Game.Run(4f);
+        Assert.Equal(enemy.speed, enemy.follower.Speed, 4);
+        Assert.Equal(Color.White, enemy.imageRenderer.Material.Color);
 
         Enemy weak = _stage.Standing(0.3, "bat");
         _stage.Shot<IceProjectile>(ShotStage.Beside(weak, 1f)).Setup(weak, 10f, 1000f, 4f, 0.3f);
