@@ -1,6 +1,6 @@
 using System.Numerics;
+using Velmora.Composition.Actors;
 using Velmora.Engine;
-using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.PoolSystem;
@@ -11,7 +11,7 @@ namespace Velmora.Tests.Projectiles;
 
 using Enemy = Velmora.Enemy.Enemy;
 
-/// <summary>The real scene with hand-placed enemies, plus bare shot and blast pools of its own.</summary>
+/// <summary>The real scene with hand-placed enemies, plus shot pools of its own and a blast that grows by a quarter more than its radius.</summary>
 internal sealed class ShotStage
 {
     public const string BlastId = "blast";
@@ -33,8 +33,8 @@ internal sealed class ShotStage
             containerName = "Shots",
             poolSettings = new[]
             {
-                TypesPools.PoolSettings.For<Projectile>(Homing<Projectile>("Shot"), 4),
-                TypesPools.PoolSettings.For<IceProjectile>(Homing<IceProjectile>("Ice"), 4),
+                TypesPools.PoolSettings.For<Projectile>(ProjectileBuilder.Shot(), 4),
+                TypesPools.PoolSettings.For<IceProjectile>(ProjectileBuilder.IceShard(), 4),
                 TypesPools.PoolSettings.For<BombProjectile>(BombTemplate(), 2),
             },
         };
@@ -67,23 +67,7 @@ internal sealed class ShotStage
 
     public static Vector3 Beside(Enemy enemy, float distance) => enemy.HitPoint.Position + new Vector3(distance, 0f, 0f);
 
-    private static Template Homing<T>(string name)
-        where T : Projectile, new() =>
-        new(name, world =>
-        {
-            SceneNode node = world.CreateNode(name);
-            node.Transform.LocalScale = new Vector3(0.3f);
-            node.AddComponent(new T());
-            return node;
-        });
-
-    public Template BombTemplate() => new("Bomb", world =>
-    {
-        SceneNode node = world.CreateNode("Bomb");
-        SphereTrigger sphere = node.AddComponent(new SphereTrigger { Radius = 1f });
-        node.AddComponent(new BombProjectile { sphereCollider = sphere, explosionId = BlastId, templatesPools = Blasts });
-        return node;
-    });
+    public Template BombTemplate() => ProjectileBuilder.Bomb(Blasts, BlastId);
 
     private static Template BlastTemplate() => new("Blast", world =>
     {
