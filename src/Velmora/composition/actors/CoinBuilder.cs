@@ -1,11 +1,12 @@
 using System.Numerics;
 using Velmora.Currency;
+using Velmora.Composition.Art;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.UI.Screens;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Actors;
 
 /// <summary>The template of the flying coin, for the type pools.</summary>
 public static class CoinBuilder
