@@ -34,11 +34,20 @@ public sealed class GameAssets
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         DialogsManager = new DialogsManager { world = world };
+        EffectsPools = new TemplatesPools
+        {
+            world = world,
+            levels = Levels,
+            containerName = "EffectsPools",
+            poolSettings = new[] { ExplosionBuilder.PoolSettings() },
+        };
         TypesPools = new TypesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet), 16) },
+            poolSettings = ProjectileBuilder.PoolSettings(EffectsPools)
+                .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet), 16))
+                .ToArray(),
         };
 
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
@@ -74,14 +83,17 @@ public sealed class GameAssets
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
     public TemplatesPools EnemiesPools { get; }
 
-    /// <summary>Pools keyed by component class: the coins.</summary>
+    /// <summary>Pools keyed by component class: the coins and the towers' shots.</summary>
     public TypesPools TypesPools { get; }
+
+    /// <summary>Short-lived effects by id: the bombs' blasts. Kept apart, so a blast never holds back a level's end.</summary>
+    public TemplatesPools EffectsPools { get; }
 
     /// <summary>The waves of each level, in level order.</summary>
     public IReadOnlyList<WaveSettings> WaveSettings { get; }
 
     /// <summary>The assets the start-up handler initialises, in order.</summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, EffectsPools, TypesPools, Wallet };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 

@@ -1,6 +1,7 @@
 using Velmora.Composition.Art;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
+using Velmora.PoolSystem;
 using Velmora.Projectiles;
 
 namespace Velmora.Composition.Actors;
@@ -9,6 +10,8 @@ namespace Velmora.Composition.Actors;
 public static class ExplosionBuilder
 {
     public const string ExplosionId = "explosion";
+
+    public static TemplatesPools.PoolSettings PoolSettings() => new(ExplosionId, Template(), 8);
 
     public static Template Template() => new("Explosion", world =>
     {

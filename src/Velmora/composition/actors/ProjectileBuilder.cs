@@ -17,6 +17,15 @@ public static class ProjectileBuilder
 {
     private const float BombSize = 0.5f;
 
+    /// <summary>The type pools of the four shots; the bomb leaves its blasts in <paramref name="effectsPools"/>.</summary>
+    public static TypesPools.PoolSettings[] PoolSettings(TemplatesPools effectsPools) => new[]
+    {
+        TypesPools.PoolSettings.For<Projectile>(Shot(), 32),
+        TypesPools.PoolSettings.For<FireBolt>(FireBolt(), 16),
+        TypesPools.PoolSettings.For<IceProjectile>(IceShard(), 16),
+        TypesPools.PoolSettings.For<BombProjectile>(Bomb(effectsPools, ExplosionBuilder.ExplosionId), 8),
+    };
+
     public static Template Shot() => Homing<Projectile>("Shot", ShotLook.Arrow);
 
     public static Template FireBolt() => Homing<FireBolt>("Fire Bolt", ShotLook.Fire);
