@@ -22,12 +22,6 @@ public sealed class CanvasDrawer : IDisposable
     public void Draw(World world, int width, int height)
     {
         _fonts.BeginFrame();
-        if (world.Ui.Canvases.Count == 0)
-        {
-            PlaceholderTitle.Draw(_fonts, width, height);
-            return;
-        }
-
         world.Ui.BuildDrawList(_list);
 
         // Mirrored rectangles (negative scale) must not be culled as back faces.

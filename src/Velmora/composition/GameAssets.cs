@@ -26,6 +26,7 @@ public sealed class GameAssets
     {
         GameContent content = services.Content;
         Analytics = new AnalyticsWrapper { sdk = services.Analytics };
+        Sounds = new SoundBank();
         LevelDefinitions = content.Levels;
         ScreenManager = new ScreenManager { world = world };
         SaveData = new SaveData { store = services.Store };
@@ -46,7 +47,7 @@ public sealed class GameAssets
             world = world,
             levels = Levels,
             poolSettings = ProjectileBuilder.PoolSettings(EffectsPools)
-                .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet), 16))
+                .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16))
                 .ToArray(),
         };
 
@@ -65,6 +66,8 @@ public sealed class GameAssets
     }
 
     public AnalyticsWrapper Analytics { get; }
+
+    public SoundBank Sounds { get; }
 
     public IReadOnlyList<LevelDefinition> LevelDefinitions { get; }
 

@@ -49,6 +49,7 @@ public static class SpawnerBuilder
             portal = portal,
             timer = timer,
             road = road.ToArray(),
+            waveSound = assets.Sounds.WaveStart,
         });
     }
 
