@@ -25,6 +25,9 @@ public class Projectile : BaseProjectile
     private Vector3 _lastEnemyPosition;
     private bool _inMove;
 
+    /// <summary>The enemy the shot was set up against, in the life it had then.</summary>
+    internal Held<Enemy> Target => _enemy;
+
     public void Setup(Enemy enemy, float speed, float damage)
     {
         _enemy = enemy.Hold();
