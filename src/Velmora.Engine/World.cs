@@ -1,8 +1,10 @@
+using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scene;
+using Velmora.Engine.Timing;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 
@@ -14,16 +16,17 @@ namespace Velmora.Engine;
 ///
 /// One <see cref="Step"/> is one frame, in this order:
 /// <list type="number">
-/// <item>Clocks advance (scaled time = dt × time scale).</item>
+/// <item>Clocks advance (scaled time = dt × time scale × speed).</item>
 /// <item>Input: the pointer is offered to the UI, and what the UI does not take becomes a tap on the world.</item>
 /// <item>Physics: as many fixed steps as the accumulated scaled time allows; each calls the components'
 /// physics step and then reports trigger enters and leaves. None run while the time scale is 0.</item>
 /// <item>First-enable calls of components enabled since the last frame.</item>
 /// <item>Per-frame calls, in the order components were enabled.</item>
 /// <item>Routines (those started during this frame already ran their first step and wait).</item>
-/// <item>Tweens, scaled and unscaled.</item>
+/// <item>Scheduled calls that are due, in the order they were made (see <see cref="Timing.Scheduler"/>).</item>
+/// <item>Tweens, each by its own clock.</item>
 /// <item>After-frame calls.</item>
-/// <item>The pointer's per-frame flags clear, then nodes destroyed during the frame go, subtree and all.</item>
+/// <item>The pointer's and the keyboard's per-frame flags clear, then nodes destroyed during the frame go, subtree and all.</item>
 /// </list>
 /// Pitfalls: a node destroyed during a frame is still in the tree (and still counted among its parent's
 /// children) until the end of that frame; a component added during the per-frame pass gets its first
@@ -42,6 +45,7 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
+        Scheduler = new Scheduler(Time);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
     }
@@ -56,11 +60,19 @@ public sealed class World
 
     public PointerInput Pointer { get; } = new();
 
+    public KeyboardInput Keys { get; } = new();
+
+    /// <summary>Sounds asked for this frame; the host plays them, headless runs drop them.</summary>
+    public AudioSystem Audio { get; } = new();
+
     public ScreenInfo Screen { get; } = new();
 
     public RoutineRunner Routines { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// <summary>Delayed calls on an explicit clock, owned by a node so that they die with it.</summary>
+    public Scheduler Scheduler { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -109,6 +121,7 @@ public sealed class World
     {
         dt = float.IsFinite(dt) && dt > 0f ? dt : 0f;
         Time.BeginFrame(dt);
+        Audio.ClearPending();
 
         if (Pointer.Pressed || Pointer.Released)
         {
@@ -122,10 +135,28 @@ public sealed class World
         Lifecycle.RunFirstEnables();
         Lifecycle.Frame.ForEach(static c => c.CallFrame());
         Routines.Update();
-        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Scheduler.Update();
+        Tweens.Update();
         Lifecycle.AfterFrame.ForEach(static c => c.CallAfterFrame());
         Pointer.EndFrame();
+        Keys.EndFrame();
         DestroyQueued();
+    }
+
+    /// <summary>
+    /// Whether a tap at this screen point would reach something: an interactable button, or, where no UI
+    /// covers the point, a world volume with a tap listener. For pointer feedback such as a hand cursor.
+    /// </summary>
+    public bool TakesTapAt(System.Numerics.Vector2 screenPoint)
+    {
+        if (Ui.ButtonAt(screenPoint) is not null)
+        {
+            return true;
+        }
+
+        return !Ui.BlocksAt(screenPoint)
+            && Rendering.MainCamera is Camera camera
+            && Physics.RaycastTappable(camera.ScreenToRay(screenPoint), out _);
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> each.</summary>

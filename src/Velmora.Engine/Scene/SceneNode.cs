@@ -1,3 +1,5 @@
+using Velmora.Engine.Timing;
+
 namespace Velmora.Engine.Scene;
 
 /// <summary>
@@ -7,6 +9,8 @@ namespace Velmora.Engine.Scene;
 public sealed class SceneNode
 {
     private readonly List<Component> _components = new();
+    private List<ScheduledCall>? _calls;
+    private int _layer;
 
     internal SceneNode(World world, string name, bool isUi)
     {
@@ -21,6 +25,13 @@ public sealed class SceneNode
 
     /// <summary>A free label that trigger volumes and queries use to tell kinds of nodes apart.</summary>
     public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Which cameras draw this node's renderers (0 to 31; see <see cref="Rendering.Camera.CullingMask"/>).</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = Math.Clamp(value, 0, 31);
+    }
 
     public Transform Transform { get; }
 
@@ -143,6 +154,16 @@ public sealed class SceneNode
         }
     }
 
+    /// <summary>Puts this node and every node below it on <paramref name="layer"/>.</summary>
+    public void SetLayerInChildren(int layer)
+    {
+        Layer = layer;
+        foreach (Transform child in Transform.Children)
+        {
+            child.Node.SetLayerInChildren(layer);
+        }
+    }
+
     /// <summary>Destroys this node and its subtree at the end of the current frame.</summary>
     public void Destroy()
     {
@@ -177,8 +198,13 @@ public sealed class SceneNode
         }
     }
 
+    internal void RememberCall(ScheduledCall call) => (_calls ??= new List<ScheduledCall>()).Add(call);
+
+    internal void ForgetCall(ScheduledCall call) => _calls?.Remove(call);
+
     internal void MarkDestroyed(List<Component> destroyedComponents)
     {
+        CancelCalls();
         IsDestroyed = true;
         IsDestroying = true;
         destroyedComponents.AddRange(_components);
@@ -188,9 +214,31 @@ public sealed class SceneNode
         }
     }
 
+    private void CancelCalls()
+    {
+        if (_calls is not { Count: > 0 } calls)
+        {
+            return;
+        }
+
+        // Each cancel takes itself off the list.
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (i < calls.Count)
+            {
+                calls[i].Cancel();
+            }
+        }
+    }
+
     private void SetActiveInHierarchy(bool value, List<Component> changed)
     {
         ActiveInHierarchy = value;
+        if (!value)
+        {
+            CancelCalls();
+        }
+
         changed.AddRange(_components);
         foreach (Transform child in Transform.Children)
         {

@@ -1,45 +1,74 @@
 using Velmora.Analytics;
 using Velmora.Base;
 using Velmora.Base.Saves;
+using Velmora.Composition.Actors;
+using Velmora.Composition.Art;
+using Velmora.Controls;
 using Velmora.Currency;
+using Velmora.Data;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 using Velmora.Level;
 using Velmora.Player;
-using Velmora.Data;
-using Velmora.Engine.Rendering;
 using Velmora.PoolSystem;
 using Velmora.UI.Dialogs;
 using Velmora.UI.Screens;
 using Velmora.Waves;
+using Velmora.Composition.UI;
+using Velmora.Towers;
 
 namespace Velmora.Composition;
 
-/// <summary>The data assets of one game session, made from the content and wired to each other.</summary>
+using Catalogue = Velmora.Towers.Towers;
+
+/// <summary>
+/// The data assets of one game session, made from the content and wired to each other. The level templates
+/// are not among them: the scene composition gives <see cref="Levels"/> its templates once these exist.
+/// </summary>
 public sealed class GameAssets
 {
-    private GameAssets(World world, GameServices services, LevelParts parts)
+    private GameAssets(World world, GameServices services)
     {
+        GameContent content = services.Content;
         Analytics = new AnalyticsWrapper { sdk = services.Analytics };
-        LevelDefinitions = services.Content.Levels;
+        Sounds = new SoundBank();
+        LevelDefinitions = content.Levels;
         ScreenManager = new ScreenManager { world = world };
         SaveData = new SaveData { store = services.Store };
-        PlayerModel = new PlayerModel { screenManager = ScreenManager, experiencePerLevel = services.Content.Player.ExperiencePerLevel.ToArray() };
-        Levels = new Levels
-        {
-            saveData = SaveData,
-            analyticsWrapper = Analytics,
-            screenManager = ScreenManager,
-            levels = services.Content.Levels.Select((level, i) => LevelTemplate.Create(level, services.Content.Boards[i], parts)).ToArray(),
-        };
+        PlayerModel = new PlayerModel { screenManager = ScreenManager, experiencePerLevel = content.Player.ExperiencePerLevel.ToArray() };
+        Levels = new Levels { saveData = SaveData, analyticsWrapper = Analytics, screenManager = ScreenManager };
         SaveData.models = new SaveAbleSO[] { Levels };
-        Wallet = new Wallet { levels = Levels, startValue = services.Content.Wallet.StartValue };
+        Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         DialogsManager = new DialogsManager { world = world };
+        GameSpeed = new GameSpeed { world = world, levels = Levels };
         TypesPools = new TypesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet), 16) },
+            poolSettings = new[]
+            {
+                TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16),
+                TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8),
+            },
         };
+        Towers = new Catalogue { towerTypes = content.Towers.Select(t => TowerType(t, content)).ToArray() };
+
+        // A pool registry of their own: the spawner waits for the enemies' registry to empty before a win.
+        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools);
+        TowersPools = new TemplatesPools
+        {
+            world = world,
+            levels = Levels,
+            containerName = "TowersPools",
+            poolSettings = content.Towers
+                .Select(t => new TemplatesPools.PoolSettings(t.Id, TowerBuilder.Template(t, towerRefs, services.TowerKinds), t.PoolSize))
+                .ToArray(),
+        };
+        Towers.towersPool = TowersPools;
+        for (int i = 0; i < content.Towers.Count; i++)
+        {
+            TowersPools.EnsureHasPool(content.Towers[i].Id, "content/" + TowerContentChecks.FileName, $"towers[{i}].id");
+        }
 
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
         EnemiesPools = new TemplatesPools
@@ -47,15 +76,17 @@ public sealed class GameAssets
             world = world,
             levels = Levels,
             containerName = "EnemiesPools",
-            poolSettings = services.Content.Enemies
-                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcon(e, services.Content), enemyRefs), e.PoolSize))
+            poolSettings = content.Enemies
+                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcon(e, content), enemyRefs), e.PoolSize))
                 .ToArray(),
         };
-        WaveSettings = services.Content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
-        CheckPools(services.Content);
+        WaveSettings = content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
+        CheckCoinPool(content);
     }
 
     public AnalyticsWrapper Analytics { get; }
+
+    public SoundBank Sounds { get; }
 
     public IReadOnlyList<LevelDefinition> LevelDefinitions { get; }
 
@@ -71,22 +102,34 @@ public sealed class GameAssets
 
     public DialogsManager DialogsManager { get; }
 
+    public GameSpeed GameSpeed { get; }
+
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
     public TemplatesPools EnemiesPools { get; }
 
-    /// <summary>Pools keyed by component class: the coins.</summary>
+    /// <summary>Pools keyed by component class: the coins and the upgrade arrows.</summary>
     public TypesPools TypesPools { get; }
+
+    /// <summary>The tower kinds, the placements of the loaded level, and the building of towers.</summary>
+    public Catalogue Towers { get; }
+
+    /// <summary>The tower kinds' pools, by tower id.</summary>
+    public TemplatesPools TowersPools { get; }
 
     /// <summary>The waves of each level, in level order.</summary>
     public IReadOnlyList<WaveSettings> WaveSettings { get; }
 
-    /// <summary>The assets the start-up handler initialises, in order.</summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet };
+    /// <summary>
+    /// The assets the start-up handler initialises, in order. Every registry subscribes to the level's end as it
+    /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
+    /// reset could show an arrow over them.
+    /// </summary>
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, TypesPools, TowersPools, Towers, Wallet };
 
-    public static GameAssets Create(World world, GameServices services, LevelParts parts) => new(world, services, parts);
+    public static GameAssets Create(World world, GameServices services) => new(world, services);
 
-    /// <summary>Everything the content makes the game take from a pool has one, or the game stops here, not in play.</summary>
-    private void CheckPools(GameContent content)
+    /// <summary>An enemy that drops coins needs the coin pool, or the game stops here, not in play.</summary>
+    private void CheckCoinPool(GameContent content)
     {
         for (int i = 0; i < content.Enemies.Count; i++)
         {
@@ -95,30 +138,21 @@ public sealed class GameAssets
                 TypesPools.EnsureHasPool<Coin>("content/" + ContentLoader.EnemiesFileName, $"enemies[{i}].coinsForDeath");
             }
         }
-
-        for (int level = 0; level < content.Waves.Count; level++)
-        {
-            for (int w = 0; w < content.Waves[level].Count; w++)
-            {
-                var groups = content.Waves[level][w].Groups;
-                for (int g = 0; g < groups.Length; g++)
-                {
-                    string field = $"levels.{content.Levels[level].Id}[{w}].groups[{g}].enemyId";
-                    EnemiesPools.EnsureHasPool(groups[g].EnemyId, "content/" + ContentLoader.WavesFileName, field);
-                }
-            }
-        }
     }
 
-    private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content)
+    private static Catalogue.TowerType TowerType(TowerDefinition tower, GameContent content)
     {
-        if (!enemy.Icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        Texture icon = TowerIconFile.TryLoad(content, tower, out Texture? file) ? file : TowerArt.Icon(tower.Icon, TowerBuilder.BodyColour(tower), "tower " + tower.Id);
+        return new Catalogue.TowerType
         {
-            return EnemyArt.Draw(enemy.Icon, Color.TryParseHex(enemy.Color, out Color c) ? c : Palette.Green, enemy.Id);
-        }
-
-        string path = Path.Combine(content.Root, enemy.Icon);
-        PngSize.TryRead(path, out int width, out int height);
-        return Texture.FromFile(enemy.Id, path, width, height);
+            TowerId = tower.Id,
+            Name = tower.Name,
+            TowerIcon = new Sprite(icon),
+            Price = tower.Price,
+            upgrades = tower.Upgrades.ToArray(),
+        };
     }
+
+    private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content) =>
+        EnemyIconFile.TryLoad(content, enemy, out Texture? file) ? file : EnemyArt.Draw(enemy.Icon, EnemyBuilder.BodyColour(enemy), enemy.Id);
 }

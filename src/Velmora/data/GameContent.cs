@@ -21,4 +21,7 @@ public sealed class GameContent
     public required WalletFile Wallet { get; init; }
 
     public required ScreensFile Screens { get; init; }
+
+    /// <summary>The tower kinds, in catalogue order.</summary>
+    public required IReadOnlyList<TowerDefinition> Towers { get; init; }
 }

@@ -1,4 +1,4 @@
-using Velmora.Composition;
+using Velmora.Composition.Level;
 using Velmora.Currency;
 using Velmora.Engine.Storage;
 using Velmora.Helpers;
@@ -29,6 +29,32 @@ public sealed class SceneWiringTests
         Assert.Equal(tile.Z, core.Transform.Position.Z, 3);
         Assert.Equal(definition.CoreHealth.ToString(), core.healthComponent.healthText.Text);
         Assert.True(core.healthComponent.HealthTransform.Position.Y > core.coreTransform.Position.Y);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_level_part_finds_each_placement_pad_by_its_cell(int level)
+    {
+        var game = new GameFixture();
+        var board = GameFixture.Content.Boards[level];
+        var definition = GameFixture.Content.Levels[level];
+        LevelBuild? seen = null;
+        var template = BoardBuilder.Template(level, definition, board, new LevelParts(build => seen = build));
+
+        game.World.Clone(template);
+
+        Assert.Equal(level, seen!.Index);
+        var space = new BoardSpace(board, definition.TileSize);
+        Assert.NotEmpty(board.Placements);
+        foreach (var cell in board.Placements)
+        {
+            var tile = seen.Tiles[cell];
+            Assert.NotNull(tile.Find("Pad"));
+            Assert.Equal(space.CellCentre(cell), tile.Position);
+        }
+
+        Assert.All(board.Road, cell => Assert.Null(seen.Tiles[cell].Find("Pad")));
     }
 
     [Fact]

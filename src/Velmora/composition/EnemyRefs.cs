@@ -1,9 +1,0 @@
-using Velmora.Engine.Rendering;
-using Velmora.Player;
-using Velmora.PoolSystem;
-using Velmora.UI.Screens;
-
-namespace Velmora.Composition;
-
-/// <summary>The shared assets an enemy template refers to.</summary>
-public sealed record EnemyRefs(PlayerModel PlayerModel, TypesPools TypesPools, ScreenManager ScreenManager, Material ShadowMaterial);
