@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Currency;
 using Velmora.Effects;
+using Velmora.Engine;
 using Velmora.Engine.Paths;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
@@ -50,7 +51,14 @@ public sealed class Enemy : PoolableComponent
 
     public override event Action<IPoolable>? OnRelease;
 
-    public event Action<Enemy>? OnDeath;
+    // Every range the enemy walks through subscribes and unsubscribes; a list spares a delegate each time.
+    private readonly SubscriberList<Enemy> _onDeath = new();
+
+    public event Action<Enemy>? OnDeath
+    {
+        add => _onDeath.Add(value);
+        remove => _onDeath.Remove(value);
+    }
 
     public HealthComponent HealthComponent { get; internal set; } = null!;
 
@@ -178,7 +186,7 @@ public sealed class Enemy : PoolableComponent
         Release();
         if (!killed)
         {
-            OnDeath?.Invoke(this);
+            _onDeath.Invoke(this);
         }
     }
 
@@ -188,7 +196,7 @@ public sealed class Enemy : PoolableComponent
         typesPools.GetPoolObject<Coin>().Initialize(coinsForDeath, Transform.Position);
         playerModel.AddExperience(experienceForDeath);
         animator?.FireTrigger(Death1);
-        OnDeath?.Invoke(this);
+        _onDeath.Invoke(this);
 
         // Owned by the enemy's node: going back to the pool early (through the core, or a level reset) cancels it,
         // so it never takes back a later use of this object.
