@@ -7,6 +7,9 @@ namespace Velmora.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code of a second copy that found the first one running.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     public static int Main()
     {
         using var host = new DesktopHost(new HostOptions());
@@ -19,8 +22,19 @@ public static class Program
                 return 1;
             }
 
-            var services = new GameServices(FileKeyValueStore.OpenDefault(), new AnalyticsRecorder(), content);
-            GameScene.Build(host.World, services);
+            // One copy owns the saved progress. A folder where no lock can be made at all (read-only, full) does
+            // not stop the game: its saves fail and say so on screen.
+            string dataFolder = UserDataFolder.Resolve();
+            using StoreLock? owner = StoreLock.TryTake(dataFolder, out bool heldElsewhere);
+            if (heldElsewhere)
+            {
+                AlreadyRunningWindow.Show();
+                return AlreadyRunningExitCode;
+            }
+
+            var store = new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName));
+            GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content));
+            return host.Run();
         }
         catch (ContentException error)
         {
@@ -33,8 +47,6 @@ public static class Program
 
             return 2;
         }
-
-        return host.Run();
     }
 
     /// <summary>Raylib cannot report a window it failed to open: on X11 it crashes instead, so look first.</summary>
