@@ -10,9 +10,15 @@ public static class Program
     /// <summary>Exit code of a second copy that found the first one running.</summary>
     public const int AlreadyRunningExitCode = 3;
 
-    public static int Main()
+    public static int Main() => Run(new HostOptions());
+
+    /// <summary>
+    /// Loads the content, builds the game scene and runs the window: what a player starts. Without
+    /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time.
+    /// </summary>
+    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null)
     {
-        using var host = new DesktopHost(new HostOptions());
+        using var host = new DesktopHost(options);
         try
         {
             GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
@@ -22,17 +28,18 @@ public static class Program
                 return 1;
             }
 
-            // One copy owns the saved progress. A folder where no lock can be made at all (read-only, full) does
-            // not stop the game: its saves fail and say so on screen.
+            // A folder where no lock can be made at all (read-only, full) does not stop the game: its saves
+            // fail and say so on screen.
             string dataFolder = UserDataFolder.Resolve();
-            using StoreLock? owner = StoreLock.TryTake(dataFolder, out bool heldElsewhere);
+            bool heldElsewhere = false;
+            using StoreLock? owner = openStore is null ? StoreLock.TryTake(dataFolder, out heldElsewhere) : null;
             if (heldElsewhere)
             {
                 AlreadyRunningWindow.Show();
                 return AlreadyRunningExitCode;
             }
 
-            var store = new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName));
+            IKeyValueStore store = openStore?.Invoke() ?? new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName));
             GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content));
             return host.Run();
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Base;
 using Velmora.Composition.Art;
+using Velmora.Controls;
 using Velmora.Composition.Level;
 using Velmora.Composition.UI;
 using Velmora.Engine;
@@ -30,7 +31,7 @@ public static class GameScene
     public static GameSession Build(World world, GameServices services)
     {
         GameAssets assets = GameAssets.Create(world, services);
-        var parts = new LevelParts(PlayPart.Create(assets));
+        var parts = new LevelParts(PlayPart.Create(assets), PlacementsPart.Create(assets));
         assets.Levels.levels = BoardBuilder.Templates(services.Content, parts);
 
         GameSession? session = null;
@@ -59,8 +60,18 @@ public static class GameScene
         winScreen.showSound = assets.Sounds.Won;
         loseScreen.showSound = assets.Sounds.Lost;
         world.Ui.TapSound = assets.Sounds.Button;
-        CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
+        GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
+
+        PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
+        PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
+        world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
+        {
+            gameSpeed = assets.GameSpeed,
+            pauseScreen = pauseScreen,
+            dialogsManager = assets.DialogsManager,
+            screenManager = assets.ScreenManager,
+        });
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
@@ -81,6 +92,7 @@ public static class GameScene
             GameScreen = gameScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
+            PauseScreen = pauseScreen,
         };
     }
 
