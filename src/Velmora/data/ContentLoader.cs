@@ -9,6 +9,7 @@ public static class ContentLoader
     public const string ScreensFileName = "screens.json";
     public const string EnemiesFileName = "enemies.json";
     public const string WavesFileName = "waves.json";
+    public const string CardsFileName = "cards.json";
 
     private static readonly string[] DrawnIcons = { "slime", "bat", "golem" };
 
@@ -22,11 +23,13 @@ public static class ContentLoader
         ScreensFile screens = files.Read<ScreensFile>(ScreensFileName);
         EnemiesFile enemies = files.Read<EnemiesFile>(EnemiesFileName);
         WavesFile waves = files.Read<WavesFile>(WavesFileName);
+        CardsFile cards = files.Read<CardsFile>(CardsFileName);
 
         var boards = CheckLevels(levels);
         CheckEnemies(enemies, root);
         var wavesByLevel = CheckWaves(waves, levels, enemies);
         CheckPlayer(player);
+        CardsChecks.Check(cards, player, root);
         Check(wallet.StartValue >= 0, WalletFileName, "startValue", "must not be negative");
         Check(screens.TransitionDuration > 0f, ScreensFileName, "transitionDuration", "must be above 0 seconds");
 
@@ -40,6 +43,7 @@ public static class ContentLoader
             Player = player,
             Wallet = wallet,
             Screens = screens,
+            Cards = cards,
         };
     }
 

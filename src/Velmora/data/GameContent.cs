@@ -21,4 +21,6 @@ public sealed class GameContent
     public required WalletFile Wallet { get; init; }
 
     public required ScreensFile Screens { get; init; }
+
+    public required CardsFile Cards { get; init; }
 }

@@ -29,6 +29,9 @@ public sealed class Levels : SaveAbleSO
 
     public int LevelsCount => levels.Length;
 
+    /// <summary>True from the win or loss of the loaded level until the next level is loaded.</summary>
+    public bool LevelEnded => _levelEnded;
+
     /// <summary>The current level's template; reports the level's start.</summary>
     public Template GetLevelTemplate()
     {
