@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Engine;
 using Color = Raylib_cs.Color;
@@ -16,6 +17,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly HostOptions _options;
     private readonly PointerSampler _pointer = new();
+    private readonly SoundOutput _sound = new();
     private FontLibrary? _fonts;
     private TextureCache? _textures;
     private SceneDrawer? _scene;
@@ -48,6 +50,7 @@ public sealed class DesktopHost : IDisposable
             TrackBackground();
             FeedInput();
             World.Step(Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
+            _sound.Update(World);
             DrawFrame();
             _pointer.Sample();
 
@@ -84,6 +87,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(200, 300);
         FitToMonitor();
         Raylib.SetTargetFPS(0);
+        _sound.Open();
         _fonts = FontLibrary.Load();
         _textures = new TextureCache();
         _scene = new SceneDrawer(_fonts, _textures);
@@ -136,6 +140,10 @@ public sealed class DesktopHost : IDisposable
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         World.Screen.SetSize(width, height);
+        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        {
+            World.Audio.Muted = !World.Audio.Muted;
+        }
 
         Vector2 mouse = Raylib.GetMousePosition();
         if (Raylib.GetTouchPointCount() > 0)
@@ -184,6 +192,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
+        _sound.Dispose();
         _canvas?.Dispose();
         _canvas = null;
         _textures?.Dispose();

@@ -1,8 +1,10 @@
+using Velmora.Engine.Audio;
 using Velmora.Engine.Input;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scene;
+using Velmora.Engine.Timing;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
 
@@ -21,7 +23,8 @@ namespace Velmora.Engine;
 /// <item>First-enable calls of components enabled since the last frame.</item>
 /// <item>Per-frame calls, in the order components were enabled.</item>
 /// <item>Routines (those started during this frame already ran their first step and wait).</item>
-/// <item>Tweens, scaled and unscaled.</item>
+/// <item>Scheduled calls that are due, in the order they were made (see <see cref="Timing.Scheduler"/>).</item>
+/// <item>Tweens, each by its own clock.</item>
 /// <item>After-frame calls.</item>
 /// <item>The pointer's per-frame flags clear, then nodes destroyed during the frame go, subtree and all.</item>
 /// </list>
@@ -42,6 +45,7 @@ public sealed class World
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
+        Scheduler = new Scheduler(Time);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
     }
@@ -56,11 +60,17 @@ public sealed class World
 
     public PointerInput Pointer { get; } = new();
 
+    /// <summary>Sounds asked for this frame; the host plays them, headless runs drop them.</summary>
+    public AudioSystem Audio { get; } = new();
+
     public ScreenInfo Screen { get; } = new();
 
     public RoutineRunner Routines { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// <summary>Delayed calls on an explicit clock, owned by a node so that they die with it.</summary>
+    public Scheduler Scheduler { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -109,6 +119,7 @@ public sealed class World
     {
         dt = float.IsFinite(dt) && dt > 0f ? dt : 0f;
         Time.BeginFrame(dt);
+        Audio.ClearPending();
 
         if (Pointer.Pressed || Pointer.Released)
         {
@@ -122,7 +133,8 @@ public sealed class World
         Lifecycle.RunFirstEnables();
         Lifecycle.Frame.ForEach(static c => c.CallFrame());
         Routines.Update();
-        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Scheduler.Update();
+        Tweens.Update();
         Lifecycle.AfterFrame.ForEach(static c => c.CallAfterFrame());
         Pointer.EndFrame();
         DestroyQueued();

@@ -1,3 +1,5 @@
+using Velmora.Engine.Timing;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -7,6 +9,18 @@ namespace Velmora.Engine;
 public sealed class WorldTime
 {
     private float _timeScale = 1f;
+
+    public WorldTime()
+    {
+        Scaled = new WorldClock(this, scaled: true);
+        Unscaled = new WorldClock(this, scaled: false);
+    }
+
+    /// <summary>Game time: runs at <see cref="TimeScale"/>, so it stands still while the game is paused.</summary>
+    public IClock Scaled { get; }
+
+    /// <summary>Real time: follows the frame time whatever the time scale.</summary>
+    public IClock Unscaled { get; }
 
     /// <summary>Scaled seconds of the current frame (inside a physics step: the fixed step).</summary>
     public float DeltaTime { get; private set; }

@@ -76,23 +76,13 @@ public static class DiceSample
         {
             SceneNode face = world.CreateNode($"face{value}", die.Transform);
             face.Transform.LocalPosition = outward * 0.5f;
-            face.Transform.LocalRotation = LookRotation(-outward, up);
+            face.Transform.LocalRotation = Rotations.LookRotation(-outward, up, Quaternion.Identity);
             face.AddComponent(new SurfaceLabel { Text = value.ToString(), Color = ink, Size = 0.7f });
         }
 
         die.AddComponent(new BoxTrigger { Size = Vector3.One });
         die.AddComponent(new HoppingDie { Body = renderer });
         return die;
-    }
-
-    /// <summary>The rotation whose forward axis is <paramref name="forward"/> and whose up axis is <paramref name="up"/>.</summary>
-    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        Vector3 f = Vector3.Normalize(forward);
-        Vector3 r = Vector3.Normalize(Vector3.Cross(up, f));
-        Vector3 u = Vector3.Cross(f, r);
-        var m = new Matrix4x4(r.X, r.Y, r.Z, 0f, u.X, u.Y, u.Z, 0f, f.X, f.Y, f.Z, 0f, 0f, 0f, 0f, 1f);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
     private static void AddBoard(World world, SceneNode board)

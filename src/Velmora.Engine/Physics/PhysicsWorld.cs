@@ -8,7 +8,9 @@ namespace Velmora.Engine.Physics;
 /// <summary>
 /// Trigger volumes of one world. Each physics step finds the overlapping pairs and compares them with the last
 /// step's: new pairs enter, vanished pairs leave (leaves first, then enters, each in order of registration).
-/// Taps come from the input phase: a released pointer that the UI did not take casts a ray from the main camera.
+/// Taps come from the input phase: a released pointer that the UI did not take casts a ray from the main camera,
+/// and the nearest volume along it whose node has an enabled <see cref="ITapListener"/> takes the tap. Volumes
+/// nobody listens to on their node (ranges, blasts, enemy bodies) let the ray through to what lies behind.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -34,7 +36,12 @@ public sealed class PhysicsWorld
     public int PairCount => _previous.Count;
 
     /// <summary>The nearest volume along the ray, read from the volumes' current transforms.</summary>
-    public bool Raycast(Ray ray, out RayHit hit)
+    public bool Raycast(Ray ray, out RayHit hit) => Raycast(ray, tappableOnly: false, out hit);
+
+    /// <summary>The nearest volume along the ray whose node has an enabled tap listener: the one a tap reaches.</summary>
+    public bool RaycastTappable(Ray ray, out RayHit hit) => Raycast(ray, tappableOnly: true, out hit);
+
+    private bool Raycast(Ray ray, bool tappableOnly, out RayHit hit)
     {
         hit = default;
         bool found = false;
@@ -49,7 +56,8 @@ public sealed class PhysicsWorld
             }
 
             // Equal distances go to the volume registered first, so the result never depends on list order.
-            if (distance < best || (distance == best && volume.RegistrationId < bestRegistration))
+            bool closer = distance < best || (distance == best && volume.RegistrationId < bestRegistration);
+            if (closer && (!tappableOnly || HasEnabledTapListener(volume.Node)))
             {
                 best = distance;
                 bestRegistration = volume.RegistrationId;
@@ -124,7 +132,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        if (!Raycast(camera.ScreenToRay(pointer.Position), out RayHit hit))
+        if (!RaycastTappable(camera.ScreenToRay(pointer.Position), out RayHit hit))
         {
             return;
         }
@@ -141,6 +149,20 @@ public sealed class PhysicsWorld
         }
 
         _tapListeners.Clear();
+    }
+
+    private static bool HasEnabledTapListener(SceneNode node)
+    {
+        IReadOnlyList<Component> components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is { IsActiveAndEnabled: true } and ITapListener)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void FindPairs()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmora.Engine.Scene;
+using Velmora.Engine.Timing;
 
 namespace Velmora.Engine.Routines;
 
@@ -15,6 +16,7 @@ public sealed class Routine
     private readonly Stack<IEnumerator> _stack = new();
     private WaitKind _wait;
     private double _waitLeft;
+    private IClock? _clock;
     private Func<bool>? _condition;
     private Routine? _awaited;
 
@@ -29,8 +31,7 @@ public sealed class Routine
     {
         None,
         Frame,
-        Scaled,
-        Unscaled,
+        Clock,
         Condition,
         Routine,
     }
@@ -46,11 +47,11 @@ public sealed class Routine
     internal long LastAdvancedFrame { get; private set; } = -1;
 
     /// <summary>Moves the routine on by one frame; returns false once it has finished.</summary>
-    internal bool Advance(long frame, float scaledDt, float unscaledDt, bool firstStep)
+    internal bool Advance(long frame, bool firstStep)
     {
         LastAdvancedFrame = frame;
         // A resumed routine keeps what is left of its wait; a fresh one has none.
-        if (!WaitIsOver(firstStep ? 0f : scaledDt, firstStep ? 0f : unscaledDt))
+        if (!WaitIsOver(firstStep))
         {
             return true;
         }
@@ -96,11 +97,13 @@ public sealed class Routine
                 _wait = WaitKind.Frame;
                 return true;
             case WaitSeconds s:
-                _wait = WaitKind.Scaled;
+                _wait = WaitKind.Clock;
+                _clock = s.Clock ?? Owner.World.Time.Scaled;
                 _waitLeft = s.Seconds;
                 return true;
             case WaitRealSeconds r:
-                _wait = WaitKind.Unscaled;
+                _wait = WaitKind.Clock;
+                _clock = Owner.World.Time.Unscaled;
                 _waitLeft = r.Seconds;
                 return true;
             case WaitUntil u:
@@ -119,15 +122,12 @@ public sealed class Routine
         }
     }
 
-    private bool WaitIsOver(float scaledDt, float unscaledDt)
+    private bool WaitIsOver(bool firstStep)
     {
         switch (_wait)
         {
-            case WaitKind.Scaled:
-                _waitLeft -= scaledDt;
-                return _waitLeft <= 1e-6;
-            case WaitKind.Unscaled:
-                _waitLeft -= unscaledDt;
+            case WaitKind.Clock:
+                _waitLeft -= firstStep ? 0f : _clock!.Delta;
                 return _waitLeft <= 1e-6;
             case WaitKind.Condition:
                 return _condition!();

@@ -15,7 +15,7 @@ public sealed class RoutineRunner
     {
         routine.IsRunning = true;
         _running.Add(routine);
-        bool alive = routine.Advance(_world.Time.FrameCount, 0f, 0f, firstStep: true);
+        bool alive = routine.Advance(_world.Time.FrameCount, firstStep: true);
         if (!alive)
         {
             Finish(routine);
@@ -36,8 +36,6 @@ public sealed class RoutineRunner
     internal void Update()
     {
         long frame = _world.Time.FrameCount;
-        float scaled = _world.Time.DeltaTime;
-        float unscaled = _world.Time.UnscaledDeltaTime;
 
         // A snapshot, so routines may start and stop others freely; routines started during this
         // frame already ran their first step and wait for the next frame.
@@ -46,7 +44,7 @@ public sealed class RoutineRunner
         foreach (Routine routine in _snapshot)
         {
             if (routine.IsRunning && routine.LastAdvancedFrame != frame
-                && !routine.Advance(frame, scaled, unscaled, firstStep: false))
+                && !routine.Advance(frame, firstStep: false))
             {
                 Finish(routine);
             }

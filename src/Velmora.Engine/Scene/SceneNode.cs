@@ -1,3 +1,5 @@
+using Velmora.Engine.Timing;
+
 namespace Velmora.Engine.Scene;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Velmora.Engine.Scene;
 public sealed class SceneNode
 {
     private readonly List<Component> _components = new();
+    private List<ScheduledCall>? _calls;
 
     internal SceneNode(World world, string name, bool isUi)
     {
@@ -177,8 +180,13 @@ public sealed class SceneNode
         }
     }
 
+    internal void RememberCall(ScheduledCall call) => (_calls ??= new List<ScheduledCall>()).Add(call);
+
+    internal void ForgetCall(ScheduledCall call) => _calls?.Remove(call);
+
     internal void MarkDestroyed(List<Component> destroyedComponents)
     {
+        CancelCalls();
         IsDestroyed = true;
         IsDestroying = true;
         destroyedComponents.AddRange(_components);
@@ -188,9 +196,31 @@ public sealed class SceneNode
         }
     }
 
+    private void CancelCalls()
+    {
+        if (_calls is not { Count: > 0 } calls)
+        {
+            return;
+        }
+
+        // Each cancel takes itself off the list.
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (i < calls.Count)
+            {
+                calls[i].Cancel();
+            }
+        }
+    }
+
     private void SetActiveInHierarchy(bool value, List<Component> changed)
     {
         ActiveInHierarchy = value;
+        if (!value)
+        {
+            CancelCalls();
+        }
+
         changed.AddRange(_components);
         foreach (Transform child in Transform.Children)
         {

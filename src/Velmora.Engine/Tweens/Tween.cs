@@ -1,4 +1,5 @@
 using Velmora.Engine.Scene;
+using Velmora.Engine.Timing;
 
 namespace Velmora.Engine.Tweens;
 
@@ -14,7 +15,8 @@ namespace Velmora.Engine.Tweens;
 /// <item>Completes: the end value is applied, the completion callback runs and the tween is killed (unless
 /// told to stay). <see cref="Kill"/> ends it at any time, with or without jumping to the end.</item>
 /// </list>
-/// Scaled tweens freeze while the time scale is 0; independent ones keep playing. Deactivating a node does not
+/// A tween plays on its <see cref="Clock"/>, the world's scaled clock unless told otherwise: scaled tweens freeze
+/// while the time scale is 0; those on the unscaled clock (<c>SetIndependentUpdate</c>) keep playing. Deactivating a node does not
 /// stop its tweens; destroying the node a tween is tied to (its target's node by default) kills the tween
 /// quietly, without completing it, on the next update. Nested in a <see cref="Sequence"/>, a tween is driven by
 /// the sequence's timeline instead of the runner.
@@ -36,6 +38,7 @@ public abstract class Tween
         Runner = runner;
         Target = target;
         TiedNode = NodeOf(target);
+        Clock = runner.World.Time.Scaled;
         _duration = Sanitize(duration);
     }
 
@@ -55,8 +58,11 @@ public abstract class Tween
 
     public LoopMode LoopMode { get; private set; }
 
+    /// <summary>The clock whose frame time moves the tween on.</summary>
+    public IClock Clock { get; private set; }
+
     /// <summary>True when the tween runs on unscaled time, ignoring the time scale.</summary>
-    public bool IsIndependentUpdate { get; private set; }
+    public bool IsIndependentUpdate => ReferenceEquals(Clock, Runner.World.Time.Unscaled);
 
     /// <summary>True when a completed tween stays alive (and complete) until it is killed.</summary>
     public bool StaysAfterCompletion { get; private set; }
@@ -224,7 +230,10 @@ public abstract class Tween
         LoopMode = type;
     }
 
-    internal void ChangeIndependentUpdate(bool independent) => IsIndependentUpdate = independent;
+    internal void ChangeIndependentUpdate(bool independent) =>
+        Clock = independent ? Runner.World.Time.Unscaled : Runner.World.Time.Scaled;
+
+    internal void ChangeClock(IClock clock) => Clock = clock;
 
     internal void ChangeStay(bool stay) => StaysAfterCompletion = stay;
 

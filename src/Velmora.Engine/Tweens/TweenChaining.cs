@@ -1,4 +1,5 @@
 using Velmora.Engine.Scene;
+using Velmora.Engine.Timing;
 
 namespace Velmora.Engine.Tweens;
 
@@ -37,7 +38,16 @@ public static class TweenChaining
         return tween;
     }
 
-    /// <summary>With true the tween runs on real time and keeps playing while the time scale is 0.</summary>
+    /// <summary>Plays the tween on <paramref name="clock"/>, for example <c>world.Time.Unscaled</c>.</summary>
+    public static T SetClock<T>(this T tween, IClock clock)
+        where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        tween.ChangeClock(clock);
+        return tween;
+    }
+
+    /// <summary>With true the tween runs on the unscaled clock and keeps playing while the time scale is 0.</summary>
     public static T SetIndependentUpdate<T>(this T tween, bool independent = true)
         where T : Tween
     {

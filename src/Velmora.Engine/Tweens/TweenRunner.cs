@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Velmora.Engine.Tweens;
 
 /// <summary>
-/// Makes the world's tweens and advances them once per frame, in the order they were created: scaled tweens by
-/// the scaled frame time, independent ones by the real frame time. Tweens made during the tween phase wait for
-/// the next frame. The <c>To</c> calls are the entry point for tweens of any property: pass the object acted on
-/// (for kill-by-target and queries, and whose node's destruction stops the tween), a getter and a setter.
+/// Makes the world's tweens and advances them once per frame, in the order they were created. Tweens made during
+/// the tween phase wait for the next frame. Each tween moves by its own clock's frame time (scaled by default).
+/// The <c>To</c> calls are the entry point for tweens of any property: pass the object acted on (for
+/// kill-by-target and queries, and whose node's destruction stops the tween), a getter and a setter.
 /// </summary>
 /// <example>
 /// A ready-made tween for another kind of object is one line on top of <c>To</c>:
@@ -123,7 +123,7 @@ public sealed class TweenRunner
 
     internal void Forget(Tween tween) => _targets.Remove(tween);
 
-    internal void Update(float scaledDt, float unscaledDt)
+    internal void Update()
     {
         // Tweens made before this point (earlier in the frame or in earlier frames) join now; those made by the
         // callbacks below wait in _added for the next frame.
@@ -149,7 +149,7 @@ public sealed class TweenRunner
                 continue;
             }
 
-            tween.Goto(tween.Elapsed + (tween.IsIndependentUpdate ? unscaledDt : scaledDt));
+            tween.Goto(tween.Elapsed + tween.Clock.Delta);
             if (tween.IsComplete && !tween.StaysAfterCompletion)
             {
                 tween.KillNow();

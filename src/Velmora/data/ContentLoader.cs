@@ -23,12 +23,14 @@ public static class ContentLoader
         ScreensFile screens = files.Read<ScreensFile>(ScreensFileName);
         EnemiesFile enemies = files.Read<EnemiesFile>(EnemiesFileName);
         WavesFile waves = files.Read<WavesFile>(WavesFileName);
+        TowersFile towers = files.Read<TowersFile>(TowerContentChecks.FileName);
         CardsFile cards = files.Read<CardsFile>(CardsFileName);
 
         var boards = CheckLevels(levels);
         CheckEnemies(enemies, root);
         var wavesByLevel = CheckWaves(waves, levels, enemies);
         CheckPlayer(player);
+        TowerContentChecks.Check(towers, root);
         CardsChecks.Check(cards, player, root);
         Check(wallet.StartValue >= 0, WalletFileName, "startValue", "must not be negative");
         Check(screens.TransitionDuration > 0f, ScreensFileName, "transitionDuration", "must be above 0 seconds");
@@ -43,6 +45,7 @@ public static class ContentLoader
             Player = player,
             Wallet = wallet,
             Screens = screens,
+            Towers = towers.Towers,
             Cards = cards,
         };
     }

@@ -22,5 +22,8 @@ public sealed class GameContent
 
     public required ScreensFile Screens { get; init; }
 
+    /// <summary>The tower kinds, in catalogue order.</summary>
+    public required IReadOnlyList<TowerDefinition> Towers { get; init; }
+
     public required CardsFile Cards { get; init; }
 }

@@ -45,10 +45,8 @@ public sealed class Enemy : PoolableComponent
     private readonly List<BaseEffect> _effects = new();
     private CoreHealth? _coreHealth;
 
-    // Which use of this pooled object is current, and which use was last handed back: a release scheduled by
-    // a death must not take back a later use, nor hand back the same use twice.
-    private int _use;
-    private int _releasedUse = -1;
+    // A killed enemy that then reaches the core must not be handed back twice.
+    private bool _released;
 
     public override event Action<IPoolable>? OnRelease;
 
@@ -101,7 +99,7 @@ public sealed class Enemy : PoolableComponent
 
     public override void ResetObject()
     {
-        _use++;
+        _released = false;
         HealthComponent.HealthBarObject?.SetActive(false);
         HealthComponent.ResetHealth();
         foreach (BaseEffect effect in _effects)
@@ -191,24 +189,20 @@ public sealed class Enemy : PoolableComponent
         playerModel.AddExperience(experienceForDeath);
         animator?.FireTrigger(Death1);
         OnDeath?.Invoke(this);
-        int use = _use;
-        World.Tweens.CallAfter(delay, () =>
-        {
-            if (use == _use)
-            {
-                Release();
-            }
-        }, independentUpdate: true);
+
+        // Owned by the enemy's node: going back to the pool early (through the core, or a level reset) cancels it,
+        // so it never takes back a later use of this object.
+        World.Scheduler.After(World.Time.Unscaled, delay, Release, Node);
     }
 
     private void Release()
     {
-        if (_releasedUse == _use)
+        if (_released)
         {
             return;
         }
 
-        _releasedUse = _use;
+        _released = true;
         OnRelease?.Invoke(this);
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Engine.Pooling;
 using Velmora.Engine.Scene;
 
 namespace Velmora.PoolSystem;
@@ -6,13 +7,23 @@ namespace Velmora.PoolSystem;
 /// Base of the pooled scene components. A pool clones the template and finds this component on the clone's
 /// root; its creation step runs at cloning, where it takes its own node and transform. Derived components keep
 /// their own <see cref="OnRelease"/> event and call the base creation step when they override it.
+/// <para>
+/// Pools reuse the most recently released object first, so a reference kept across frames is held with
+/// <see cref="Held{T}"/> (<c>component.Hold()</c>) and checked with <c>IsCurrent</c> before it is acted on.
+/// </para>
 /// </summary>
-public abstract class PoolableComponent : Component, IPoolable
+public abstract class PoolableComponent : Component, IPoolable, ISpawnSerial
 {
     private SceneNode _sceneNode = null!;
     private Transform _objectTransform = null!;
 
     public abstract event Action<IPoolable>? OnRelease;
+
+    /// <summary>
+    /// Raised each time the pool hands the object out, and again when it takes it back or destroys it, so a hold
+    /// from one life is never current in the next, nor while the object waits in its pool.
+    /// </summary>
+    public int Serial { get; private set; }
 
     public virtual SceneNode SceneNode
     {
@@ -27,6 +38,8 @@ public abstract class PoolableComponent : Component, IPoolable
     }
 
     public abstract void ResetObject();
+
+    internal void NextSerial() => Serial++;
 
     public virtual void Released()
     {

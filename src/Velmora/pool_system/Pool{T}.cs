@@ -56,6 +56,7 @@ public class Pool<T>
 
     private static void OnGet(IPoolable poolable)
     {
+        NextSerial(poolable);
         poolable.SceneNode.SetActive(true);
         poolable.ResetObject();
     }
@@ -71,13 +72,17 @@ public class Pool<T>
 
     private void OnReleaseToPool(IPoolable poolable)
     {
+        NextSerial(poolable);
         poolable.Released();
         poolable.SceneNode.SetActive(false);
         poolable.ObjectTransform.SetParent(_container, keepWorld: true);
     }
 
+    private static void NextSerial(IPoolable poolable) => (poolable as PoolableComponent)?.NextSerial();
+
     private void OnDestroy(IPoolable poolable)
     {
+        NextSerial(poolable);
         _activeObjects.Remove(poolable);
         poolable.OnRelease -= OnRelease;
         poolable.SceneNode.Destroy();

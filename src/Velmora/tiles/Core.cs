@@ -47,8 +47,8 @@ public sealed class Core : Component
     {
         animator.FireTrigger(DeathTrigger);
 
-        // Real time, so the loss comes even while a dialog or the card selection pauses the game. Tied to the
+        // Real time, so the loss comes even while a dialog or the card selection pauses the game. Owned by the
         // core, so a loss still pending when the level is replaced does not end the next one.
-        World.Tweens.CallAfter(MathF.Max(delay, MinLoseDelay), levels.LevelLose, independentUpdate: true).TieTo(Node);
+        World.Scheduler.After(World.Time.Unscaled, MathF.Max(delay, MinLoseDelay), levels.LevelLose, Node);
     }
 }

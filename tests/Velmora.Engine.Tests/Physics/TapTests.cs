@@ -75,6 +75,30 @@ public sealed class TapTests
         Assert.Equal(new[] { "placement" }, _taps);
     }
 
+    // A range sphere around a placement must not swallow the placement's own tap, whichever side of it it is on.
+    [Theory]
+    [InlineData(-3f, true, true, true, true)]
+    [InlineData(3f, true, true, true, true)]
+    [InlineData(-3f, false, true, true, true)]
+    [InlineData(0f, true, true, true, true)]
+    [InlineData(-3f, true, false, true, false)]
+    [InlineData(-3f, true, true, false, false)]
+    public void A_volume_without_a_listener_lets_the_tap_through(
+        float sphereAlongRay, bool sphereEnabled, bool listenerEnabled, bool boxEnabled, bool tapped)
+    {
+        SceneNode box = Box("placement", Vector3.Zero);
+        box.GetComponent<TapProbe>()!.Enabled = listenerEnabled;
+        box.GetComponent<BoxTrigger>()!.Enabled = boxEnabled;
+        SceneNode range = _world.CreateNode("range");
+        range.Transform.Position = _camera.Forward * sphereAlongRay;
+        range.AddComponent(new SphereTrigger { Radius = 2.5f }).Enabled = sphereEnabled;
+
+        _world.Pointer.Tap(Pixel(Vector3.Zero));
+        _world.Step(0.02f);
+
+        Assert.Equal(tapped ? new[] { "placement" } : Array.Empty<string>(), _taps);
+    }
+
     [Fact]
     public void Without_a_camera_a_click_reports_nothing()
     {

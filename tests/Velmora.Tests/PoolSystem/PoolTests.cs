@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Pooling;
 using Velmora.Engine.Scene;
 using Velmora.PoolSystem;
 
@@ -89,5 +90,25 @@ public sealed class PoolTests
         Assert.Equal(0, pool.GetActiveCount);
         Assert.All(probes, p => Assert.Equal(1, p.Releases));
         Assert.All(probes, p => Assert.False(p.SceneNode.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_hold_is_current_only_in_the_life_it_was_taken_in()
+    {
+        var pool = new Pool(_scene.Transform, Probe.Template("Probe"), 2);
+        var probe = (Probe)pool.GetPoolObject();
+        Held<Probe> first = probe.Hold();
+        Assert.True(first.IsCurrent);
+
+        probe.GoBack();
+        Assert.False(first.IsCurrent);
+
+        Assert.Same(probe, pool.GetPoolObject());
+        Held<Probe> second = probe.Hold();
+        Assert.False(first.IsCurrent);
+        Assert.Null(first.Current);
+        Assert.True(second.TryGet(out Probe? again));
+        Assert.Same(probe, again);
+        Assert.False(default(Held<Probe>).IsCurrent);
     }
 }

@@ -112,5 +112,5 @@ public sealed class ScreenManager : BaseSO
     }
 
     /// <summary>Calls <paramref name="action"/> once at the next frame, whatever the time scale.</summary>
-    internal void RunNextFrame(Action action) => world.Tweens.CallAfter(0f, action, independentUpdate: true);
+    internal void RunNextFrame(Action action) => world.Scheduler.NextFrame(action, owner: null);
 }

@@ -1,0 +1,53 @@
+using System.Text.Json.Serialization;
+
+namespace Velmora.Data;
+
+/// <summary>One tower kind as the designer wrote it in towers.json.</summary>
+public sealed class TowerDefinition
+{
+    public const float DefaultRadius = 3.5f;
+    public const float DefaultProjectileSpeed = 10f;
+    public const float DefaultDamage = 15f;
+    public const float DefaultAttackCooldown = 1.5f;
+
+    /// <summary>The kind: "base", "ice", "sniper" or "stone", exactly.</summary>
+    public required string Id { get; init; }
+
+    public required string Name { get; init; }
+
+    /// <summary>The look of its icon: a name drawn in code, or a PNG file in the content folder.</summary>
+    public required string Icon { get; init; }
+
+    /// <summary>The colour of the die's body, as "#RRGGBB".</summary>
+    public required string DieColor { get; init; }
+
+    /// <summary>Build price in coins.</summary>
+    public required int Price { get; init; }
+
+    /// <summary>The die's starting values, one per face.</summary>
+    public required IReadOnlyList<TowerFaceDefinition> Faces { get; init; }
+
+    /// <summary>The upgrade table; empty when the kind cannot be upgraded.</summary>
+    public IReadOnlyList<Velmora.Towers.Towers.DiceSideUpgrade> Upgrades { get; init; } = Array.Empty<Velmora.Towers.Towers.DiceSideUpgrade>();
+
+    /// <summary>Range in world units.</summary>
+    public float Radius { get; init; } = DefaultRadius;
+
+    public float ProjectileSpeed { get; init; } = DefaultProjectileSpeed;
+
+    public float Damage { get; init; } = DefaultDamage;
+
+    /// <summary>Seconds waited after each attack, as written under its own name; see <see cref="AttackCooldown"/>.</summary>
+    [JsonPropertyName("attackCooldown")]
+    public float? GivenAttackCooldown { get; init; }
+
+    /// <summary>The older name of the cooldown; older files still load.</summary>
+    public float? AttackSpeed { get; init; }
+
+    /// <summary>Seconds waited after each attack, under whichever name the file gave it.</summary>
+    [JsonIgnore]
+    public float AttackCooldown => GivenAttackCooldown ?? AttackSpeed ?? DefaultAttackCooldown;
+
+    /// <summary>How many towers of this kind the pool starts room for.</summary>
+    public int PoolSize { get; init; } = 6;
+}

@@ -1,0 +1,17 @@
+namespace Velmora.Towers;
+
+public sealed partial class Towers
+{
+    /// <summary>One step of a kind's upgrade table: a tower at level L buys the step whose level is L + 1.</summary>
+    public sealed class DiceSideUpgrade
+    {
+        /// <summary>The tower level reached by buying this step.</summary>
+        public int Level { get; init; }
+
+        /// <summary>Coins the step costs.</summary>
+        public int Price { get; init; }
+
+        /// <summary>Added to the value of the face the upgrade roll picks.</summary>
+        public int Value { get; init; } = 1;
+    }
+}
