@@ -1,6 +1,7 @@
 using Velmora.Analytics;
 using Velmora.Base;
 using Velmora.Base.Saves;
+using Velmora.Cards;
 using Velmora.Currency;
 using Velmora.Engine;
 using Velmora.Level;
@@ -33,6 +34,26 @@ public sealed class GameAssets
         };
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = services.Content.Wallet.StartValue };
+        PlayerModel.levels = Levels;
+        CardsProbabilityHandler = new CardsProbabilityHandler
+        {
+            playerModel = PlayerModel,
+            random = world.Random,
+            probabilitiesPerLevel = services.Content.Cards.ProbabilitiesPerLevel
+                .Select(table => new CardsProbabilityHandler.ProbabilitiesOnLevel
+                {
+                    RarenessProbabilities = table.Select(e => new CardsProbabilityHandler.RarenessProbability { Rareness = e.Rarity, Probability = e.Probability }).ToArray(),
+                })
+                .ToArray(),
+        };
+        CardsCollection = new CardsCollection
+        {
+            levels = Levels,
+            cardsProbabilityHandler = CardsProbabilityHandler,
+            random = world.Random,
+            cards = CardModels.Create(services.Content.Cards.Cards, Wallet, services.Content.Root),
+            defaultCards = CardModels.Create(services.Content.Cards.DefaultCards, Wallet, services.Content.Root),
+        };
         DialogsManager = new DialogsManager { world = world };
         TypesPools = new TypesPools
         {
@@ -69,6 +90,10 @@ public sealed class GameAssets
 
     public Wallet Wallet { get; }
 
+    public CardsProbabilityHandler CardsProbabilityHandler { get; }
+
+    public CardsCollection CardsCollection { get; }
+
     public DialogsManager DialogsManager { get; }
 
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
@@ -81,7 +106,7 @@ public sealed class GameAssets
     public IReadOnlyList<WaveSettings> WaveSettings { get; }
 
     /// <summary>The assets the start-up handler initialises, in order.</summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet, CardsCollection };
 
     public static GameAssets Create(World world, GameServices services, LevelParts parts) => new(world, services, parts);
 

@@ -6,6 +6,7 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -45,6 +46,8 @@ public static class GameScene
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
         GameScreen gameScreen = ScreensBuilder.BuildGameScreen(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
+        CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
+            services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         WinScreen winScreen = ScreensBuilder.BuildEndScreen<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = ScreensBuilder.BuildEndScreen<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
         CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
@@ -67,6 +70,7 @@ public static class GameScene
             Canvas = canvas,
             LevelRoot = levelRoot.Transform,
             GameScreen = gameScreen,
+            CardSelectionScreen = cardScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
         };

@@ -2,6 +2,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -19,6 +20,8 @@ public sealed class GameSession
     public required Transform LevelRoot { get; init; }
 
     public required GameScreen GameScreen { get; init; }
+
+    public required CardSelectionScreen CardSelectionScreen { get; init; }
 
     public required WinScreen WinScreen { get; init; }
 

@@ -6,6 +6,9 @@ public sealed class CardsFile
     /// <summary>How many cards the selection screen deals.</summary>
     public int Slots { get; init; } = 3;
 
+    /// <summary>The selection screen's heading.</summary>
+    public string Heading { get; init; } = "Pick a card";
+
     public required IReadOnlyList<CardDefinition> Cards { get; init; }
 
     /// <summary>Offered in this order when the cards above cannot fill an offer; at least as many as there are slots.</summary>

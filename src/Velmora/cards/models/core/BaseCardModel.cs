@@ -20,21 +20,21 @@ public abstract class BaseCardModel
     }
 
     /// <summary>The designer's name for the card, unique within the content.</summary>
-    public string Id { get; init; } = string.Empty;
+    public string Id { get; internal set; } = string.Empty;
 
-    public Sprite? TitleBackground { get; init; }
+    public Sprite? TitleBackground { get; internal set; }
 
     /// <summary>The title strip's icon; its texture's aspect sets the icon's width on the card.</summary>
-    public Sprite? TitleIcon { get; init; }
+    public Sprite? TitleIcon { get; internal set; }
 
-    public Sprite? Icon { get; init; }
+    public Sprite? Icon { get; internal set; }
 
-    public Sprite? Background { get; init; }
+    public Sprite? Background { get; internal set; }
 
-    public RarenessCardType Rareness { get; init; }
+    public RarenessCardType Rareness { get; internal set; }
 
     /// <summary>The text shown as the card's title.</summary>
-    public string Description { get; init; } = string.Empty;
+    public string Description { get; internal set; } = string.Empty;
 
     /// <summary>Applies the card's effect once, at the moment the player picks it.</summary>
     public abstract void ApplyCard();
