@@ -42,6 +42,9 @@ public sealed class UiSystem
     /// <summary>The button the pointer went down on and has not been released from yet.</summary>
     public UiButton? HeldButton => _held;
 
+    /// <summary>Heard on every button the pointer taps (not on taps made from code); none by default.</summary>
+    public Audio.SoundClip? TapSound { get; set; }
+
     /// <summary>Whether a UI element that blocks input lies under a screen point (pixels, origin bottom left).</summary>
     public bool BlocksAt(Vector2 screenPoint) => FindTop(screenPoint).Found;
 
@@ -138,9 +141,9 @@ public sealed class UiSystem
         _pressTaken = false;
 
         (bool found, UiButton? button, bool interactable) = FindTop(position);
-        if (held is not null && button == held && interactable)
+        if (held is not null && button == held && interactable && held.Tap())
         {
-            held.Tap();
+            _world.Audio.Play(TapSound);
         }
 
         return found || pressTaken;

@@ -1,5 +1,6 @@
 using Velmora.Cards.Models.Core;
 using Velmora.Cards.Models.EconomicCards;
+using Velmora.Composition.Art;
 using Velmora.Currency;
 using Velmora.Data;
 using Velmora.Engine.Rendering;

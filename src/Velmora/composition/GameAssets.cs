@@ -2,12 +2,14 @@ using Velmora.Analytics;
 using Velmora.Base;
 using Velmora.Base.Saves;
 using Velmora.Cards;
+using Velmora.Composition.Actors;
+using Velmora.Composition.Art;
 using Velmora.Currency;
+using Velmora.Data;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 using Velmora.Level;
 using Velmora.Player;
-using Velmora.Data;
-using Velmora.Engine.Rendering;
 using Velmora.PoolSystem;
 using Velmora.UI.Dialogs;
 using Velmora.UI.Screens;
@@ -15,31 +17,30 @@ using Velmora.Waves;
 
 namespace Velmora.Composition;
 
-/// <summary>The data assets of one game session, made from the content and wired to each other.</summary>
+/// <summary>
+/// The data assets of one game session, made from the content and wired to each other. The level templates
+/// are not among them: the scene composition gives <see cref="Levels"/> its templates once these exist.
+/// </summary>
 public sealed class GameAssets
 {
-    private GameAssets(World world, GameServices services, LevelParts parts)
+    private GameAssets(World world, GameServices services)
     {
+        GameContent content = services.Content;
         Analytics = new AnalyticsWrapper { sdk = services.Analytics };
-        LevelDefinitions = services.Content.Levels;
+        Sounds = new SoundBank();
+        LevelDefinitions = content.Levels;
         ScreenManager = new ScreenManager { world = world };
         SaveData = new SaveData { store = services.Store };
-        PlayerModel = new PlayerModel { screenManager = ScreenManager, experiencePerLevel = services.Content.Player.ExperiencePerLevel.ToArray() };
-        Levels = new Levels
-        {
-            saveData = SaveData,
-            analyticsWrapper = Analytics,
-            screenManager = ScreenManager,
-            levels = services.Content.Levels.Select((level, i) => LevelTemplate.Create(level, services.Content.Boards[i], parts)).ToArray(),
-        };
+        PlayerModel = new PlayerModel { screenManager = ScreenManager, experiencePerLevel = content.Player.ExperiencePerLevel.ToArray() };
+        Levels = new Levels { saveData = SaveData, analyticsWrapper = Analytics, screenManager = ScreenManager };
         SaveData.models = new SaveAbleSO[] { Levels };
-        Wallet = new Wallet { levels = Levels, startValue = services.Content.Wallet.StartValue };
+        Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         PlayerModel.levels = Levels;
         CardsProbabilityHandler = new CardsProbabilityHandler
         {
             playerModel = PlayerModel,
             random = world.Random,
-            probabilitiesPerLevel = services.Content.Cards.ProbabilitiesPerLevel
+            probabilitiesPerLevel = content.Cards.ProbabilitiesPerLevel
                 .Select(table => new CardsProbabilityHandler.ProbabilitiesOnLevel
                 {
                     RarenessProbabilities = table.Select(e => new CardsProbabilityHandler.RarenessProbability { Rareness = e.Rarity, Probability = e.Probability }).ToArray(),
@@ -51,15 +52,15 @@ public sealed class GameAssets
             levels = Levels,
             cardsProbabilityHandler = CardsProbabilityHandler,
             random = world.Random,
-            cards = CardModels.Create(services.Content.Cards.Cards, Wallet, services.Content.Root),
-            defaultCards = CardModels.Create(services.Content.Cards.DefaultCards, Wallet, services.Content.Root),
+            cards = CardModels.Create(content.Cards.Cards, Wallet, content.Root),
+            defaultCards = CardModels.Create(content.Cards.DefaultCards, Wallet, content.Root),
         };
         DialogsManager = new DialogsManager { world = world };
         TypesPools = new TypesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet), 16) },
+            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16) },
         };
 
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
@@ -68,15 +69,17 @@ public sealed class GameAssets
             world = world,
             levels = Levels,
             containerName = "EnemiesPools",
-            poolSettings = services.Content.Enemies
-                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcon(e, services.Content), enemyRefs), e.PoolSize))
+            poolSettings = content.Enemies
+                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcon(e, content), enemyRefs), e.PoolSize))
                 .ToArray(),
         };
-        WaveSettings = services.Content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
-        CheckPools(services.Content);
+        WaveSettings = content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
+        CheckCoinPool(content);
     }
 
     public AnalyticsWrapper Analytics { get; }
+
+    public SoundBank Sounds { get; }
 
     public IReadOnlyList<LevelDefinition> LevelDefinitions { get; }
 
@@ -108,10 +111,10 @@ public sealed class GameAssets
     /// <summary>The assets the start-up handler initialises, in order.</summary>
     public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet, CardsCollection };
 
-    public static GameAssets Create(World world, GameServices services, LevelParts parts) => new(world, services, parts);
+    public static GameAssets Create(World world, GameServices services) => new(world, services);
 
-    /// <summary>Everything the content makes the game take from a pool has one, or the game stops here, not in play.</summary>
-    private void CheckPools(GameContent content)
+    /// <summary>An enemy that drops coins needs the coin pool, or the game stops here, not in play.</summary>
+    private void CheckCoinPool(GameContent content)
     {
         for (int i = 0; i < content.Enemies.Count; i++)
         {
@@ -120,30 +123,8 @@ public sealed class GameAssets
                 TypesPools.EnsureHasPool<Coin>("content/" + ContentLoader.EnemiesFileName, $"enemies[{i}].coinsForDeath");
             }
         }
-
-        for (int level = 0; level < content.Waves.Count; level++)
-        {
-            for (int w = 0; w < content.Waves[level].Count; w++)
-            {
-                var groups = content.Waves[level][w].Groups;
-                for (int g = 0; g < groups.Length; g++)
-                {
-                    string field = $"levels.{content.Levels[level].Id}[{w}].groups[{g}].enemyId";
-                    EnemiesPools.EnsureHasPool(groups[g].EnemyId, "content/" + ContentLoader.WavesFileName, field);
-                }
-            }
-        }
     }
 
-    private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content)
-    {
-        if (!enemy.Icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            return EnemyArt.Draw(enemy.Icon, Color.TryParseHex(enemy.Color, out Color c) ? c : Palette.Green, enemy.Id);
-        }
-
-        string path = Path.Combine(content.Root, enemy.Icon);
-        PngSize.TryRead(path, out int width, out int height);
-        return Texture.FromFile(enemy.Id, path, width, height);
-    }
+    private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content) =>
+        EnemyIconFile.TryLoad(content, enemy, out Texture? file) ? file : EnemyArt.Draw(enemy.Icon, EnemyBuilder.BodyColour(enemy), enemy.Id);
 }

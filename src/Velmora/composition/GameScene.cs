@@ -1,5 +1,8 @@
 using System.Numerics;
 using Velmora.Base;
+using Velmora.Composition.Art;
+using Velmora.Composition.Level;
+using Velmora.Composition.UI;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
@@ -11,28 +14,34 @@ using Velmora.UI.Screens.Cards;
 namespace Velmora.Composition;
 
 /// <summary>
-/// Composes the game scene: the start-up handler, the camera, the level spawner with its level root, and the
-/// canvas with the screens. The desktop host and the tests build the very same scene through here.
+/// Composes the game scene, top to bottom: the data assets, then the level templates, then the scene itself
+/// (the start-up handler, the camera, the canvas with the screens, and the level spawner with its level root).
+/// The desktop host and the tests build the very same scene through here.
 /// </summary>
 public static class GameScene
 {
     /// <summary>How far the board camera looks down, in degrees from the horizon.</summary>
     private const float CameraPitch = 50f;
+    private const float CameraDistance = 60f;
+    private const float CameraHalfHeight = 18f;
+
+    /// <summary>Where the camera looks, a little towards the top of the board so the head-up display covers grass only.</summary>
+    private static readonly Vector3 CameraTarget = new(0f, 0f, 2.4f);
 
     public static GameSession Build(World world, GameServices services)
     {
-        var parts = new LevelParts();
-        GameAssets assets = GameAssets.Create(world, services, parts);
-        LevelPlay.AddTo(parts, assets);
+        GameAssets assets = GameAssets.Create(world, services);
+        var parts = new LevelParts(PlayPart.Create(assets));
+        assets.Levels.levels = BoardBuilder.Templates(services.Content, parts);
 
         GameSession? session = null;
-        world.Clone(new Template("Game", w => BuildScene(w, services, assets, out session)));
+        world.Clone(new Template("Game", w => (session = BuildScene(w, services, assets)).Root));
         return session!;
     }
 
     // Built inside one template so every component gets its fields before any creation step runs; creation
     // then follows the order below: data assets first, screens next, the level spawner last.
-    private static SceneNode BuildScene(World world, GameServices services, GameAssets assets, out GameSession session)
+    private static GameSession BuildScene(World world, GameServices services, GameAssets assets)
     {
         SceneNode root = world.CreateNode("Game");
 
@@ -42,16 +51,19 @@ public static class GameScene
 
         Camera camera = AddCamera(world, root);
 
-        var canvas = world.CreateUiNode("Canvas").AddComponent<Canvas>();
+        var canvas = world.CreateUiNode("Canvas", root.Transform).AddComponent<Canvas>();
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
-        GameScreen gameScreen = ScreensBuilder.BuildGameScreen(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
+        GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
         CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
             services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
-        WinScreen winScreen = ScreensBuilder.BuildEndScreen<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
-        LoseScreen loseScreen = ScreensBuilder.BuildEndScreen<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
+        WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
+        LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
+        winScreen.showSound = assets.Sounds.Won;
+        loseScreen.showSound = assets.Sounds.Lost;
+        world.Ui.TapSound = assets.Sounds.Button;
         CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
-        ScreensBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
+        GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
@@ -62,7 +74,7 @@ public static class GameScene
         spawner.levelTransform = levelRoot.Transform;
         camera.Node.AddComponent(new CameraRefitter { camera = camera, levelTransform = levelRoot.Transform });
 
-        session = new GameSession
+        return new GameSession
         {
             Assets = assets,
             Root = root,
@@ -74,14 +86,13 @@ public static class GameScene
             WinScreen = winScreen,
             LoseScreen = loseScreen,
         };
-        return root;
     }
 
     private static Camera AddCamera(World world, SceneNode root)
     {
         SceneNode node = world.CreateNode("Main Camera", root.Transform);
         node.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
-        node.Transform.Position = -node.Transform.Forward * 60f + new Vector3(0f, 0f, 2.4f);
-        return node.AddComponent(new Camera { HalfHeight = 18f, NearPlane = 0.1f, FarPlane = 200f });
+        node.Transform.Position = -node.Transform.Forward * CameraDistance + CameraTarget;
+        return node.AddComponent(new Camera { HalfHeight = CameraHalfHeight, NearPlane = 0.1f, FarPlane = 200f });
     }
 }

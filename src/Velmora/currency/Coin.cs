@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
@@ -24,6 +25,7 @@ public sealed class Coin : PoolableComponent
     internal float delayAfterJump = 0.5f;
     internal Ease jumpEasing = Ease.InSine;
     internal float endHeight = 50f;
+    internal SoundClip? paySound;
 
     private int _coinsCount;
     private UiRect _coinRect = null!;
@@ -86,6 +88,7 @@ public sealed class Coin : PoolableComponent
         yield return new WaitSeconds(jumpDuration + delayAfterJump);
 
         wallet.Add(_coinsCount);
+        World.Audio.Play(paySound, 0.6f);
         _coinRect.MoveAnchoredTo(new Vector2(_jumpPoint.X, _jumpPoint.Y + endHeight), jumpDuration).SetEase(Ease.InSine);
         World.Tweens.To(icon, () => icon.Alpha, a => icon.Alpha = a, 0f, jumpDuration).SetEase(Ease.InSine);
         yield return new WaitSeconds(jumpDuration);

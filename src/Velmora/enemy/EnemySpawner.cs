@@ -10,6 +10,7 @@ using Velmora.Level;
 using Velmora.PoolSystem;
 using Velmora.UI.Dialogs;
 using Velmora.UI.Screens;
+using Velmora.Engine.Audio;
 using Velmora.Waves;
 
 namespace Velmora.Enemy;
@@ -25,6 +26,7 @@ public sealed class EnemySpawner : Component
     internal PathSpline pathSpline = null!;
     internal TemplatesPools enemiesPools = null!;
     internal WaveSettings waveSettings = null!;
+    internal SoundClip? waveSound;
     internal Levels levels = null!;
     internal ScreenManager screenManager = null!;
     internal DialogsManager dialogsManager = null!;
@@ -90,6 +92,7 @@ public sealed class EnemySpawner : Component
             timer.Node.SetActive(true);
             yield return TimerRoutine.TimerInSeconds(World.Time, ShowCountdown, wave.WaveDelay);
             timer.Node.SetActive(false);
+            World.Audio.Play(waveSound);
 
             int finishedGroups = 0;
             foreach (WaveSettings.Group group in wave.Groups)

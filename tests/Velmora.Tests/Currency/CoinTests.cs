@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmora.Composition;
+using Velmora.Composition.Actors;
 using Velmora.Currency;
 using Velmora.PoolSystem;
 

@@ -1,4 +1,4 @@
-using Velmora.Composition;
+using Velmora.Composition.Level;
 using Velmora.Currency;
 using Velmora.Engine.Storage;
 using Velmora.Helpers;

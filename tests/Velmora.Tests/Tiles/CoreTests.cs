@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmora.Composition;
+using Velmora.Composition.Level;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Tiles;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Velmora.Composition;
+using Velmora.Composition.UI;
 using Velmora.UI;
 
 namespace Velmora.Tests.UI;

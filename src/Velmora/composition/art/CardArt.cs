@@ -3,7 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using static Velmora.Cards.Models.Core.BaseCardModel;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Art;
 
 /// <summary>The cards' pictures, drawn in code: rarity backgrounds, the title band, stars, dice faces and a chest.</summary>
 public static class CardArt

@@ -6,9 +6,10 @@ using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
-using static Velmora.Composition.UiKit;
+using Velmora.Composition.Art;
+using static Velmora.Composition.UI.UiKit;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.UI;
 
 /// <summary>Lays out the card selection screen: a dimmed backdrop, a heading and one card per slot in a row.</summary>
 public static class CardScreenBuilder

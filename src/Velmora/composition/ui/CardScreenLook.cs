@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.UI;
 
 /// <summary>The card selection screen's layout, in canvas units of the portrait reference screen.</summary>
 public sealed record CardScreenLook

@@ -14,6 +14,9 @@ public abstract class BaseScreen : SafeArea
     internal float transitionDuration = 0.3f;
     internal ScreenManager screenManager = null!;
 
+    /// <summary>Heard when the screen is shown; none for most screens.</summary>
+    internal Engine.Audio.SoundClip? showSound;
+
     public bool InTransition => Transition.InTransition;
 
     protected abstract ITransition Transition { get; set; }
@@ -21,6 +24,7 @@ public abstract class BaseScreen : SafeArea
     public virtual void Show(Action? onEnd)
     {
         SetActive(true);
+        World.Audio.Play(showSound);
         if (!InTransition)
         {
             StartRoutine(Transition.Show(onEnd));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Art;
 
 /// <summary>The pictures of the core's hit-points plate, drawn in code.</summary>
 public static class CoreArt
@@ -12,8 +12,8 @@ public static class CoreArt
     {
         const int width = 128;
         const int height = 64;
-        Color fill = Color.FromBytes(16, 20, 40, 215);
-        Color rim = Color.FromBytes(255, 240, 206, 230);
+        Color fill = Palette.CorePlate;
+        Color rim = Palette.CorePlateRim;
         var pixels = new Color[width * height];
         for (int y = 0; y < height; y++)
         {
@@ -36,8 +36,8 @@ public static class CoreArt
     public static Texture Heart()
     {
         const int size = 64;
-        Color red = Color.FromBytes(236, 70, 84);
-        Color deep = Color.FromBytes(170, 34, 56);
+        Color red = Palette.Heart;
+        Color deep = Palette.HeartDeep;
         var pixels = new Color[size * size];
         for (int y = 0; y < size; y++)
         {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Composition.Art;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.UI;
 
 /// <summary>Small builders for the screens' UI nodes, so layouts read as what they show.</summary>
 public static class UiKit
@@ -30,7 +31,7 @@ public static class UiKit
         label.MinFontSize = size * 0.5f;
         if (shadow)
         {
-            label.ShadowColor = Color.Black.WithAlpha(0.45f);
+            label.ShadowColor = Palette.Black.WithAlpha(0.45f);
             label.ShadowOffset = new Vector2(0f, -size * 0.07f);
         }
 
@@ -50,8 +51,8 @@ public static class UiKit
         var darker = new Color(colour.R * 0.62f, colour.G * 0.62f, colour.B * 0.62f);
         Shape(Node("Lip", rect).Stretch(0f, -14f, 0f, 14f), darker, 0f, UiShape.Circle);
         UiImage face = Shape(Node("Face", rect).Stretch(), colour, 0f, UiShape.Circle, blocks: true);
-        Shape(Node("Shine", rect).Stretch(48f, size.Y * 0.66f, 48f, 12f), Color.White.WithAlpha(0.2f), 0f, UiShape.Circle);
-        Label(Node("Caption", rect).Stretch(24f, 0f, 24f, 0f), caption, size.Y * 0.34f, Color.White, shadow: true);
+        Shape(Node("Shine", rect).Stretch(48f, size.Y * 0.66f, 48f, 12f), Palette.White.WithAlpha(0.2f), 0f, UiShape.Circle);
+        Label(Node("Caption", rect).Stretch(24f, 0f, 24f, 0f), caption, size.Y * 0.34f, Palette.White, shadow: true);
         var button = rect.Node.AddComponent<UiButton>();
         button.TargetImage = face;
         return button;

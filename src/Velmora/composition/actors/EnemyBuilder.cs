@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmora.Composition.Art;
+using Velmora.Composition.UI;
 using Velmora.Data;
 using Velmora.Effects;
 using Velmora.Engine;
@@ -9,8 +11,9 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Health;
 using Velmora.UI.WorldToUI;
+using static Velmora.Composition.Art.SceneKit;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Actors;
 
 using Enemy = Velmora.Enemy.Enemy;
 
@@ -21,30 +24,30 @@ using Enemy = Velmora.Enemy.Enemy;
 public static class EnemyBuilder
 {
     public const string EnemyTag = "Enemy";
-    private const float IconSize = 1.6f;
 
     public static Template Template(EnemyDefinition definition, Texture icon, EnemyRefs refs) =>
         new(definition.Id, world => Build(world, definition, icon, refs));
 
+    /// <summary>The kind's colour from the content, green when it gives none.</summary>
+    public static Color BodyColour(EnemyDefinition definition) => Color.TryParseHex(definition.Color, out Color parsed) ? parsed : Palette.Green;
+
     private static SceneNode Build(World world, EnemyDefinition definition, Texture icon, EnemyRefs refs)
     {
+        EnemyLook look = EnemyLook.Default;
+        float scale = definition.ScaleFactor;
         SceneNode root = world.CreateNode(definition.Name);
         root.Tag = EnemyTag;
-        Color body = Color.TryParseHex(definition.Color, out Color parsed) ? parsed : Palette.Green;
+        Color body = BodyColour(definition);
 
-        SceneNode shadow = world.CreateNode("Shadow", root.Transform);
-        shadow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        shadow.Transform.LocalScale = new Vector3(IconSize * 0.8f * definition.ScaleFactor, 1f, IconSize * 0.5f * definition.ScaleFactor);
-        shadow.AddComponent(new MeshRenderer { Mesh = MeshKind.Plane, Material = refs.ShadowMaterial });
+        var shadowScale = new Vector3(look.IconSize * look.ShadowShape.X * scale, 1f, look.IconSize * look.ShadowShape.Y * scale);
+        Mesh(root, "Shadow", MeshKind.Plane, refs.ShadowMaterial, new Pose(new Vector3(0f, look.ShadowLift, 0f), shadowScale));
 
         SceneNode parentIcon = world.CreateNode("Icon Holder", root.Transform);
-        SceneNode motion = world.CreateNode("Motion", parentIcon.Transform);
         float aspectHeight = icon.Height >= icon.Width ? icon.Height / (float)icon.Width : 1f;
-        motion.Transform.LocalPosition = new Vector3(0f, 0.5f * aspectHeight * definition.ScaleFactor * IconSize, 0f);
-        motion.Transform.LocalScale = new Vector3(IconSize);
+        SceneNode motion = Node(parentIcon, "Motion", new Pose(new Vector3(0f, 0.5f * aspectHeight * scale * look.IconSize, 0f), look.IconSize));
         MotionPlayer animator = motion.AddComponent(new MotionPlayer());
-        animator.AddState("Idle", MotionClip.Idle(length: 0.8f + definition.Speed * 0.05f, bob: 0.06f, sway: 5f));
-        animator.AddState("Death", MotionClip.Death(length: 0.45f, sink: 0.3f));
+        animator.AddState("Idle", MotionClip.Idle(length: look.IdleLength + definition.Speed * look.IdleLengthPerSpeed, bob: look.IdleBob, sway: look.IdleSway));
+        animator.AddState("Death", MotionClip.Death(length: look.DeathLength, sink: look.DeathSink));
         animator.AddTrigger("Death", "Death");
 
         SceneNode iconNode = world.CreateNode("Icon", motion.Transform);
@@ -54,26 +57,9 @@ public static class EnemyBuilder
             Material = new Material("enemy icon") { Lit = false },
         });
 
-        UiRect bar = HealthBar(world, root.Transform, body);
+        UiRect bar = HealthBar(world, root.Transform, body, look);
         bar.Node.SetActive(false);
-        var death = new ParticleEffect { Duration = 0.45f };
-        death.Emitters.Add(new ParticleEmitter
-        {
-            Burst = 22,
-            Offset = new Vector3(0f, 0.7f, 0f),
-            StartRadius = 0.3f,
-            Spread = 180f,
-            MinSpeed = 1.2f,
-            MaxSpeed = 3.2f,
-            MinLifetime = 0.25f,
-            MaxLifetime = 0.45f,
-            StartSize = 0.28f,
-            EndSize = 0.05f,
-            StartColor = body,
-            EndColor = body.WithAlpha(0f),
-            Gravity = -4f,
-        });
-        root.AddComponent(death);
+        ParticleEffect death = root.AddComponent(ParticlePresets.EnemyPuff(body));
 
         var health = root.AddComponent(new HealthComponent
         {
@@ -82,7 +68,7 @@ public static class EnemyBuilder
             deathParticle = death,
         });
         var follower = root.AddComponent(new PathFollower { Speed = definition.Speed });
-        root.AddComponent(new SphereTrigger { Radius = 0.45f * definition.ScaleFactor, Center = new Vector3(0f, 0.5f, 0f) });
+        root.AddComponent(new SphereTrigger { Radius = look.TriggerRadius * scale, Center = new Vector3(0f, look.TriggerLift, 0f) });
         root.AddComponent(new Enemy
         {
             enemyImage = new Sprite(icon),
@@ -109,18 +95,19 @@ public static class EnemyBuilder
             follower = bar,
             activeFromStart = false,
             applyActiveFromStart = false,
-            followOffset = new Vector2(0f, 70f * definition.ScaleFactor),
+            followOffset = new Vector2(0f, look.BarOffset * scale),
         });
         return root;
     }
 
-    private static UiRect HealthBar(World world, Transform parent, Color body)
+    private static UiRect HealthBar(World world, Transform parent, Color body, EnemyLook look)
     {
         UiRect bar = world.CreateUiNode("Health Bar", parent).Rect!;
-        bar.SizeDelta = new Vector2(110f, 20f);
-        UiKit.Shape(bar, Palette.Panel.WithAlpha(0.85f), 10f);
-        UiRect fill = UiKit.Node("Fill", bar).Stretch(3f, 3f, 3f, 3f);
-        UiKit.Shape(fill, Color.Lerp(body, Palette.Red, 0.65f), 7f);
+        bar.SizeDelta = look.BarSize;
+        float radius = look.BarSize.Y / 2f;
+        UiKit.Shape(bar, Palette.Panel.WithAlpha(look.BarBackAlpha), radius);
+        UiRect fill = UiKit.Node("Fill", bar).Stretch(look.BarInset, look.BarInset, look.BarInset, look.BarInset);
+        UiKit.Shape(fill, Color.Lerp(body, Palette.Red, look.BarRedShare), radius - look.BarInset);
         var slider = bar.Node.AddComponent<UiSlider>();
         slider.Fill = fill;
         slider.Minimum = 0f;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Data;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Level;
 
 /// <summary>Where a board's cells sit in the world: centred on the origin, top row farthest from the camera.</summary>
 public sealed class BoardSpace

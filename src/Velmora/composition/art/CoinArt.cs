@@ -2,16 +2,16 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Art;
 
 /// <summary>The gold coin picture, drawn in code so the game needs no image file for it.</summary>
 public static class CoinArt
 {
-    private static readonly Color Rim = Color.FromBytes(196, 120, 20);
-    private static readonly Color Face = Color.FromBytes(255, 200, 48);
-    private static readonly Color FaceLight = Color.FromBytes(255, 228, 110);
-    private static readonly Color Groove = Color.FromBytes(214, 146, 28);
-    private static readonly Color Outline = Color.FromBytes(110, 62, 12);
+    private static readonly Color Rim = Palette.CoinRim;
+    private static readonly Color Face = Palette.CoinFace;
+    private static readonly Color FaceLight = Palette.CoinFaceLight;
+    private static readonly Color Groove = Palette.CoinGroove;
+    private static readonly Color Outline = Palette.CoinOutline;
 
     /// <summary>A round gold coin with a rim, an inner groove, a star and a shine, on a clear background.</summary>
     public static Sprite Coin(int size = 96)

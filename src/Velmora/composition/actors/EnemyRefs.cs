@@ -3,7 +3,7 @@ using Velmora.Player;
 using Velmora.PoolSystem;
 using Velmora.UI.Screens;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Actors;
 
 /// <summary>The shared assets an enemy template refers to.</summary>
 public sealed record EnemyRefs(PlayerModel PlayerModel, TypesPools TypesPools, ScreenManager ScreenManager, Material ShadowMaterial);

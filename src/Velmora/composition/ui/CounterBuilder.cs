@@ -1,10 +1,11 @@
 using System.Numerics;
+using Velmora.Composition.Art;
 using Velmora.Currency;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.UI;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.UI;
 
 /// <summary>The coin counter: a coin icon and the balance on a dark pill, for the top of the game screen.</summary>
 public static class CounterBuilder
@@ -12,10 +13,10 @@ public static class CounterBuilder
     public const float Width = 300f;
     public const float Height = 104f;
 
-    private static readonly Color Plate = Color.FromBytes(10, 14, 28, 170);
-    private static readonly Color PlateRim = Color.FromBytes(255, 196, 58, 200);
-    private static readonly Color Text = Color.FromBytes(255, 240, 206);
-    private static readonly Color Shadow = Color.FromBytes(24, 30, 52, 210);
+    private static readonly Color Plate = Palette.CounterPlate;
+    private static readonly Color PlateRim = Palette.CounterRim;
+    private static readonly Color Text = Palette.Cream;
+    private static readonly Color Shadow = Palette.CounterShadow;
 
     /// <summary>
     /// Builds the counter under <paramref name="parent"/>, its centre at <paramref name="position"/> from

@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.Art;
 
 /// <summary>The enemies' icons, drawn into pixels with soft edges: a slime, a bat and a stone golem.</summary>
 public static class EnemyArt
@@ -133,7 +133,7 @@ public static class EnemyArt
 
         if (head)
         {
-            var glow = Color.FromBytes(255, 178, 60);
+            Color glow = Palette.GolemEyes;
             foreach (float ex in new[] { -0.2f, 0.2f })
             {
                 if (MathF.Abs(p.X - ex) < 0.11f && MathF.Abs(p.Y - 0.45f) < 0.06f)
@@ -170,7 +170,7 @@ public static class EnemyArt
                 colour = Color.White;
                 if (Near(p, eye + new Vector2(0.02f, -0.03f), size * 0.55f))
                 {
-                    colour = Color.FromBytes(24, 30, 52);
+                    colour = Palette.Ink;
                 }
             }
         }

@@ -4,14 +4,15 @@ using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Player;
 using Velmora.UI.Screens;
-using static Velmora.Composition.UiKit;
+using Velmora.Composition.Art;
+using static Velmora.Composition.UI.UiKit;
 
-namespace Velmora.Composition;
+namespace Velmora.Composition.UI;
 
-/// <summary>Lays out the game, win and lose screens on the canvas.</summary>
-public static class ScreensBuilder
+/// <summary>Lays out the game screen: the head-up display with the wave caption and the experience bar, and the layer for world-following UI.</summary>
+public static class GameScreenBuilder
 {
-    public static GameScreen BuildGameScreen(UiRect canvas, ScreenManager screenManager, PlayerModel playerModel, ScreensFile texts)
+    public static GameScreen Build(UiRect canvas, ScreenManager screenManager, PlayerModel playerModel, ScreensFile texts)
     {
         UiGroup group = Panel(canvas, "Game Screen");
         UiRect root = group.Node.Rect!;
@@ -26,7 +27,7 @@ public static class ScreensBuilder
         hud.AnchoredPosition = new Vector2(0f, -36f);
         hud.SizeDelta = new Vector2(-72f, 190f);
         Shape(hud, Palette.Ink.WithAlpha(0.82f), 44f, blocks: true);
-        Shape(Node("Rim", hud).Stretch(), Color.White.WithAlpha(0.14f), 44f, border: 4f);
+        Shape(Node("Rim", hud).Stretch(), Palette.White.WithAlpha(0.14f), 44f, border: 4f);
 
         UiRect bar = Node("Xp Bar", hud);
         bar.AnchorMin = new Vector2(0f, 0f);
@@ -37,10 +38,10 @@ public static class ScreensBuilder
         Shape(bar, Palette.Panel, 30f);
         UiRect fill = Node("Fill", bar).Stretch();
         Shape(Node("Colour", fill).Stretch(5f, 5f, 5f, 5f), Palette.Gold, 25f);
-        Shape(Node("Shine", fill).Stretch(14f, 32f, 14f, 10f), Color.White.WithAlpha(0.35f), 10f);
+        Shape(Node("Shine", fill).Stretch(14f, 32f, 14f, 10f), Palette.White.WithAlpha(0.35f), 10f);
         var xpBar = bar.Node.AddComponent<UiSlider>();
         xpBar.Fill = fill;
-        UiText xpText = Label(Node("Xp Text", bar).Stretch(), "", 38f, Color.White, outline: true);
+        UiText xpText = Label(Node("Xp Text", bar).Stretch(), "", 38f, Palette.White, outline: true);
 
         UiRect caption = Node("Wave Text", hud).Place(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(560f, 80f));
         UiText waveText = Label(caption, "", 56f, Palette.Cream, shadow: true);
@@ -71,28 +72,5 @@ public static class ScreensBuilder
             format = texts.LevelCaption,
             names = assets.LevelDefinitions.Select(l => l.Name).ToArray(),
         });
-    }
-
-    public static T BuildEndScreen<T>(UiRect canvas, ScreenManager screenManager, ScreensFile texts, string title, string buttonCaption, Color accent)
-        where T : WinScreen, new()
-    {
-        UiGroup group = Panel(canvas, typeof(T).Name);
-        UiRect root = group.Node.Rect!;
-        Shape(Node("Backdrop", root).Stretch(), Color.Black.WithAlpha(0.55f), 0f, blocks: true);
-
-        UiRect card = Node("Card", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(860f, 640f));
-        Shape(Node("Shadow", card).Stretch(0f, -16f, 0f, 16f), Color.Black.WithAlpha(0.35f), 56f);
-        Shape(Node("Face", card).Stretch(), Palette.Cream, 56f, blocks: true);
-        Shape(Node("Band", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 12f)), accent.WithAlpha(0.8f), 6f);
-        Label(Node("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(760f, 150f)), title, 96f, Palette.Ink);
-
-        UiButton button = Button(card, "Button", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 170f), accent, buttonCaption);
-
-        var screen = group.Node.AddComponent<T>();
-        screen.canvasGroup = group;
-        screen.transitionDuration = texts.TransitionDuration;
-        screen.screenManager = screenManager;
-        screen.button = button;
-        return screen;
     }
 }

@@ -1,0 +1,67 @@
+using Velmora.Engine;
+
+namespace Velmora.Composition.Art;
+
+/// <summary>The game's colours, in one place so the board, the actors and the screens agree.</summary>
+public static class Palette
+{
+    public static readonly Color Ink = Color.FromBytes(24, 30, 52);
+    public static readonly Color Cream = Color.FromBytes(255, 240, 206);
+    public static readonly Color Gold = Color.FromBytes(255, 196, 58);
+    public static readonly Color Green = Color.FromBytes(76, 196, 96);
+    public static readonly Color Blue = Color.FromBytes(70, 142, 240);
+    public static readonly Color Red = Color.FromBytes(226, 78, 70);
+    public static readonly Color Panel = Color.FromBytes(10, 14, 28);
+    public static readonly Color White = Color.White;
+    public static readonly Color Black = Color.Black;
+
+    // The board.
+    public static readonly Color GrassLight = Color.FromBytes(122, 190, 98);
+    public static readonly Color GrassDark = Color.FromBytes(106, 176, 86);
+    public static readonly Color Dirt = Color.FromBytes(120, 86, 58);
+    public static readonly Color Road = Color.FromBytes(226, 198, 146);
+    public static readonly Color RoadEdge = Color.FromBytes(196, 164, 112);
+    public static readonly Color Pad = Color.FromBytes(168, 172, 184);
+    public static readonly Color PadRim = Color.FromBytes(120, 126, 142);
+    public static readonly Color Trunk = Color.FromBytes(124, 84, 52);
+    public static readonly Color Leaves = Color.FromBytes(58, 140, 74);
+    public static readonly Color Rock = Color.FromBytes(140, 140, 150);
+
+    // The portal.
+    public static readonly Color Portal = Color.FromBytes(164, 92, 240);
+    public static readonly Color PortalCore = Color.FromBytes(48, 16, 84);
+    public static readonly Color PortalSparkStart = Color.FromBytes(210, 160, 255);
+    public static readonly Color PortalSparkEnd = Color.FromBytes(140, 80, 240, 0);
+
+    // The core.
+    public static readonly Color CoreStoneDark = Color.FromBytes(92, 96, 118);
+    public static readonly Color CoreStoneLight = Color.FromBytes(150, 156, 178);
+    public static readonly Color CoreGlow = Color.FromBytes(172, 120, 255);
+    public static readonly Color CoreGem = Color.FromBytes(132, 96, 236);
+    public static readonly Color CoreGemEmission = new(0.26f, 0.14f, 0.5f);
+    public static readonly Color CoreShard = Color.FromBytes(120, 220, 255);
+    public static readonly Color CoreShardEmission = new(0.2f, 0.45f, 0.55f);
+    public static readonly Color CoreSparkleStart = Color.FromBytes(214, 190, 255);
+    public static readonly Color CoreSparkleEnd = Color.FromBytes(140, 200, 255, 0);
+    public static readonly Color CoreHitStart = Color.FromBytes(255, 255, 255);
+    public static readonly Color CoreHitEnd = Color.FromBytes(190, 140, 255, 0);
+    public static readonly Color CoreDeathStart = Color.FromBytes(236, 220, 255);
+    public static readonly Color CoreDeathEnd = Color.FromBytes(120, 70, 220, 0);
+    public static readonly Color CorePlate = Color.FromBytes(16, 20, 40, 215);
+    public static readonly Color CorePlateRim = Color.FromBytes(255, 240, 206, 230);
+    public static readonly Color Heart = Color.FromBytes(236, 70, 84);
+    public static readonly Color HeartDeep = Color.FromBytes(170, 34, 56);
+
+    // The enemies.
+    public static readonly Color GolemEyes = Color.FromBytes(255, 178, 60);
+
+    // The coin and its counter.
+    public static readonly Color CoinRim = Color.FromBytes(196, 120, 20);
+    public static readonly Color CoinFace = Color.FromBytes(255, 200, 48);
+    public static readonly Color CoinFaceLight = Color.FromBytes(255, 228, 110);
+    public static readonly Color CoinGroove = Color.FromBytes(214, 146, 28);
+    public static readonly Color CoinOutline = Color.FromBytes(110, 62, 12);
+    public static readonly Color CounterPlate = Color.FromBytes(10, 14, 28, 170);
+    public static readonly Color CounterRim = Color.FromBytes(255, 196, 58, 200);
+    public static readonly Color CounterShadow = Color.FromBytes(24, 30, 52, 210);
+}

@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Routines;
+using Velmora.Engine.Scene;
+using Velmora.Engine.Tweens;
+using Velmora.Helpers;
+
+namespace Velmora.Towers.Dice;
+
+/// <summary>
+/// A die's look and motion; it never decides anything, its callers pick the face and the values.
+/// <list type="bullet">
+/// <item><see cref="Initialize"/> prints values on the faces whose ids they name.</item>
+/// <item><see cref="Jump"/> (a routine to nest, scaled time): hops and flips so that face ends on top; sets
+/// <see cref="CurrentSideId"/> at once.</item>
+/// <item><see cref="Shoot"/> (a routine to nest, scaled time): the firing pulse, one per shot.</item>
+/// <item><see cref="Rotate"/> (starts its own routine, real time): the upgrade screen's long roll; leaves
+/// <see cref="CurrentSideId"/> alone.</item>
+/// <item><see cref="Scale"/> and <see cref="ScaleTween"/>: grow-in, shrink-out and a bounce for the upgrade screen.</item>
+/// <item><see cref="Reset"/>: back to the state it had when created, for a die taken again from a pool.</item>
+/// </list>
+/// Start position, scale and rotation are captured on creation; stop the routines that nest <see cref="Jump"/>
+/// before <see cref="Reset"/>, or the hop writes over it on its next frame.
+/// </summary>
+public sealed class Dice : Component
+{
+    // The long roll's opening pulse is fixed; shootScale only shapes the firing pulse.
+    private const float RollPulseScale = 1.3f;
+
+    internal float jumpDuration = 0.5f;
+    internal float jumpPower = 4f;
+    internal KeyframeCurve jumpCurve = DefaultJumpCurve;
+    internal float shootDuration = 0.3f;
+    internal float shootScale = 1.3f;
+    internal DiceSide[] diceSides = Array.Empty<DiceSide>();
+
+    private Transform _transform = null!;
+    private Vector3 _startPosition;
+    private Vector3 _startScale;
+    private Quaternion _startRotation;
+
+    /// <summary>A parabola from 0 up to 0.25 and back to 0: with the default power the die hops one unit and lands where it started.</summary>
+    public static KeyframeCurve DefaultJumpCurve { get; } = new(new[]
+    {
+        new Keyframe(0f, 0f, 1f, 1f),
+        new Keyframe(0.5f, 0.25f, 0f, 0f),
+        new Keyframe(1f, 0f, -1f, -1f),
+    });
+
+    /// <summary>The renderer of the die's body; its material is what the upgrade screen copies.</summary>
+    public MeshRenderer MeshRenderer { get; internal set; } = null!;
+
+    /// <summary>The face most recently chosen by <see cref="Jump"/>; 0 (no face) after creation and <see cref="Reset"/>.</summary>
+    public int CurrentSideId { get; private set; }
+
+    /// <summary>Prints each value on the first face with its id; unknown ids are skipped, later duplicates win.</summary>
+    public void Initialize(IEnumerable<DiceSideStats>? stats)
+    {
+        if (stats is null)
+        {
+            return;
+        }
+
+        foreach (DiceSideStats? stat in stats)
+        {
+            if (stat is not null && FindSide(stat.Id) is { SideText: { } label })
+            {
+                label.Text = stat.Value.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    public void Reset()
+    {
+        _transform.KillTweens(complete: false);
+        CurrentSideId = 0;
+        _transform.LocalPosition = _startPosition;
+        _transform.LocalScale = _startScale;
+        _transform.Rotation = _startRotation;
+    }
+
+    /// <summary>Grows in from nothing (<paramref name="fromZero"/>) or shrinks out to nothing, in real time.</summary>
+    public void Scale(float duration, bool fromZero)
+    {
+        // A shrink started during a grow (or the other way round) replaces it instead of fighting it.
+        _transform.KillTweens(complete: false);
+        _transform.LocalScale = fromZero ? Vector3.Zero : _startScale;
+        _transform.ScaleTo(fromZero ? _startScale : Vector3.Zero, duration)
+            .SetEase(fromZero ? Ease.InSine : Ease.OutSine)
+            .SetIndependentUpdate(true);
+    }
+
+    /// <summary>
+    /// Hops and flips so face <paramref name="sideId"/> ends on top, over jumpDuration of scaled time. Nest it
+    /// in a routine. <see cref="CurrentSideId"/> is set before this returns; a face id no face has hops the
+    /// die back onto its current orientation.
+    /// </summary>
+    public IEnumerator Jump(int sideId)
+    {
+        CurrentSideId = sideId;
+        return Hop(sideId);
+    }
+
+    /// <summary>
+    /// Starts the long roll onto face <paramref name="sideId"/> as the die's own routine, in real time, and
+    /// returns it; the caller need not wait. A <paramref name="duration"/> not above shootDuration leaves no
+    /// time to spin, so the die turns onto the face at once and only pulses.
+    /// </summary>
+    public Routine Rotate(float duration, int sideId) => StartRoutine(RollRoutine(duration, sideId));
+
+    /// <summary>The firing pulse: a bounce around the start scale and a wait of the same length, in scaled time.</summary>
+    public IEnumerator Shoot()
+    {
+        // Around the captured start scale, so a pulse that starts before the last one settled never grows the die.
+        _transform.BounceTween(shootDuration, _startScale * shootScale, _startScale, isIndependentUpdate: false);
+        yield return new WaitSeconds(shootDuration);
+    }
+
+    /// <summary>A bounce from the current scale to <paramref name="scaleFactor"/> times it and back, for a caller's sequence.</summary>
+    public ValueTween<Vector3> ScaleTween(float duration, float scaleFactor, bool isIndependentUpdate) =>
+        _transform.BounceTween(duration, scaleFactor, isIndependentUpdate);
+
+    protected override void OnCreate()
+    {
+        _transform = Transform;
+        _startPosition = _transform.LocalPosition;
+        _startScale = _transform.LocalScale;
+        _startRotation = _transform.Rotation;
+        CurrentSideId = 0;
+    }
+
+    protected override void OnDestroyed() => _transform?.KillTweens(complete: false);
+
+    private IEnumerator Hop(int sideId)
+    {
+        Quaternion from = _transform.Rotation;
+        Quaternion to = TargetRotation(sideId, from);
+        Vector3 start = _transform.Position;
+        yield return TimerRoutine.Timer(World.Time, progress =>
+        {
+            float p = Math.Clamp(progress, 0f, 1f);
+            _transform.Position = start + new Vector3(0f, jumpCurve.Evaluate(p) * jumpPower, 0f);
+            _transform.Rotation = Quaternion.Normalize(
+                Quaternion.Slerp(from, to, p) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2f * MathF.PI * p));
+        }, jumpDuration);
+    }
+
+    private IEnumerator RollRoutine(float duration, int sideId)
+    {
+        Quaternion from = _transform.Rotation;
+        Quaternion to = TargetRotation(sideId, from);
+        float rollTime = duration - shootDuration;
+        if (!(rollTime > 0f))
+        {
+            _transform.Rotation = to;
+        }
+
+        _transform.BounceTween(shootDuration, _startScale * RollPulseScale, _startScale, isIndependentUpdate: true);
+        yield return new WaitRealSeconds(shootDuration);
+        if (!(rollTime > 0f))
+        {
+            yield break;
+        }
+
+        // Uniform speed-up over the first half and slow-down over the second: three turns about x, one about -z.
+        float acceleration1 = 4320f / (rollTime * rollTime);
+        float acceleration2 = 1440f / (rollTime * rollTime);
+        yield return TimerRoutine.TimerUnscaled(World.Time, progress =>
+        {
+            float p = Math.Clamp(progress, 0f, 1f);
+            float t = rollTime * p;
+            float a1, a2;
+            if (p <= 0.5f)
+            {
+                a1 = acceleration1 * t * t / 2f;
+                a2 = acceleration2 * t * t / 2f;
+            }
+            else
+            {
+                float s = rollTime - t;
+                a1 = 1080f - acceleration1 * s * s / 2f;
+                a2 = 360f - acceleration2 * s * s / 2f;
+            }
+
+            _transform.Rotation = Quaternion.Normalize(Quaternion.Slerp(from, to, p)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(a1))
+                * Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, Radians(a2)));
+        }, rollTime);
+    }
+
+    /// <summary>The current rotation corrected so the face's outward direction points up; the current one for an unknown face.</summary>
+    private Quaternion TargetRotation(int sideId, Quaternion current)
+    {
+        Transform? side = GetSideTransform(sideId);
+        if (side is null)
+        {
+            return current;
+        }
+
+        return Quaternion.Normalize(Rotations.FromTo(-side.Forward, Vector3.UnitY) * current);
+    }
+
+    private Transform? GetSideTransform(int sideId) => FindSide(sideId)?.Transform;
+
+    private DiceSide? FindSide(int sideId)
+    {
+        foreach (DiceSide side in diceSides)
+        {
+            if (side.Id == sideId)
+            {
+                return side;
+            }
+        }
+
+        return null;
+    }
+
+    private static float Radians(float degrees) => degrees * (MathF.PI / 180f);
+}
