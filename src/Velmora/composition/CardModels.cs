@@ -4,39 +4,54 @@ using Velmora.Composition.Art;
 using Velmora.Currency;
 using Velmora.Data;
 using Velmora.Engine.Rendering;
+using static Velmora.Cards.Models.Core.BaseCardModel;
 
 namespace Velmora.Composition;
 
 /// <summary>Makes the card models from cards.json, with their pictures and the assets their effects reach.</summary>
-public static class CardModels
+public sealed class CardModels
 {
-    public static BaseCardModel[] Create(IReadOnlyList<CardDefinition> definitions, Wallet wallet, string contentRoot) =>
-        definitions.Select(d => Create(d, wallet, contentRoot)).ToArray();
+    private readonly Wallet _wallet;
+    private readonly string _contentRoot;
 
-    private static BaseCardModel Create(CardDefinition card, Wallet wallet, string contentRoot)
+    // Cards of one rarity or one look share their pictures.
+    private readonly Dictionary<RarenessCardType, Sprite> _backgrounds = new();
+    private readonly Dictionary<string, Sprite> _pictures = new(StringComparer.Ordinal);
+    private readonly Sprite _titleBand = CardArt.TitleBand();
+
+    public CardModels(Wallet wallet, string contentRoot)
     {
-        string drawn = card.Icon is { } named && CardKinds.DrawnIcons.Contains(named) ? named : CardKinds.DefaultIcon(card.Type);
-        Sprite icon = card.Icon is { } file && !CardKinds.DrawnIcons.Contains(file) ? FromFile(contentRoot, file) : CardArt.Icon(drawn, card.Value);
-        Sprite titleIcon = CardArt.TitleIcon(drawn);
-        Sprite background = CardArt.Background(card.Rarity);
-        Sprite title = CardArt.TitleBand();
+        _wallet = wallet;
+        _contentRoot = contentRoot;
+    }
+
+    public BaseCardModel[] Create(IReadOnlyList<CardDefinition> definitions) => definitions.Select(Create).ToArray();
+
+    private BaseCardModel Create(CardDefinition card)
+    {
         BaseCardModel model = card.Type switch
         {
-            _ => new ChestOfCoinsCardModel { wallet = wallet, value = card.Value },
+            _ => new ChestOfCoinsCardModel { wallet = _wallet, value = card.Value },
         };
+        string drawn = card.Icon is { } named && CardKinds.DrawnIcons.Contains(named) ? named : CardKinds.DefaultIcon(card.Type);
         model.Id = card.Id;
         model.Description = card.Description;
         model.Rareness = card.Rarity;
-        model.Icon = icon;
-        model.TitleIcon = titleIcon;
-        model.Background = background;
-        model.TitleBackground = title;
+        model.Icon = card.Icon is { } file && !CardKinds.DrawnIcons.Contains(file)
+            ? Picture("file:" + file, () => FromFile(file))
+            : Picture($"{drawn}:{Math.Clamp(card.Value, 0, 6)}", () => CardArt.Icon(drawn, card.Value));
+        model.TitleIcon = Picture("title:" + drawn, () => CardArt.TitleIcon(drawn));
+        model.Background = _backgrounds.TryGetValue(card.Rarity, out Sprite? bg) ? bg : _backgrounds[card.Rarity] = CardArt.Background(card.Rarity);
+        model.TitleBackground = _titleBand;
         return model;
     }
 
-    private static Sprite FromFile(string root, string fileName)
+    private Sprite Picture(string key, Func<Sprite> make) =>
+        _pictures.TryGetValue(key, out Sprite? sprite) ? sprite : _pictures[key] = make();
+
+    private Sprite FromFile(string fileName)
     {
-        string path = Path.Combine(root, fileName);
+        string path = Path.Combine(_contentRoot, fileName);
         PngSize.TryRead(path, out int width, out int height);
         return new Sprite(Texture.FromFile(fileName, path, width, height));
     }

@@ -47,13 +47,14 @@ public sealed class GameAssets
                 })
                 .ToArray(),
         };
+        var cardModels = new CardModels(Wallet, content.Root);
         CardsCollection = new CardsCollection
         {
             levels = Levels,
             cardsProbabilityHandler = CardsProbabilityHandler,
             random = world.Random,
-            cards = CardModels.Create(content.Cards.Cards, Wallet, content.Root),
-            defaultCards = CardModels.Create(content.Cards.DefaultCards, Wallet, content.Root),
+            cards = cardModels.Create(content.Cards.Cards),
+            defaultCards = cardModels.Create(content.Cards.DefaultCards),
         };
         DialogsManager = new DialogsManager { world = world };
         TypesPools = new TypesPools

@@ -32,18 +32,18 @@ public static class CardArt
         _ => Color.FromBytes(96, 112, 138),
     };
 
-    /// <summary>A top-lit vertical gradient in the rarity's colour.</summary>
+    /// <summary>A top-lit vertical gradient in the rarity's colour, its corners rounded (sprites are drawn as they are).</summary>
     public static Sprite Background(RarenessCardType rareness)
     {
         Color baseColour = RarityColour(rareness);
         Color top = Color.Lerp(baseColour, Color.White, 0.28f);
         Color bottom = Color.Lerp(baseColour, Color.Black, 0.35f);
-        return Paint($"card-bg-{rareness}", 16, 128, (p, _) => Color.Lerp(bottom, top, (p.Y + 1f) / 2f));
+        return Rounded($"card-bg-{rareness}", 160, 270, 20f, (p, _) => Color.Lerp(bottom, top, (p.Y + 1f) / 2f));
     }
 
-    /// <summary>A dark band that fades at both ends, under the title.</summary>
+    /// <summary>A dark band under the title, lighter at its top edge.</summary>
     public static Sprite TitleBand() =>
-        Paint("card-title", 64, 16, (p, _) => Palette.Ink.WithAlpha(0.78f - 0.18f * MathF.Abs(p.Y)));
+        Rounded("card-title", 148, 82, 12f, (p, _) => Color.Lerp(Palette.Ink, Color.FromBytes(60, 68, 100), Math.Clamp(p.Y, 0f, 1f) * 0.6f).WithAlpha(0.86f));
 
     public static Sprite Star() => Paint("card-star", 64, 64, (p, px) =>
     {
@@ -139,6 +139,19 @@ public static class CardArt
     {
         Vector2 q = Vector2.Abs(p) - half + new Vector2(radius);
         return MathF.Min(MathF.Max(q.X, q.Y), 0f) + Vector2.Max(q, Vector2.Zero).Length() - radius;
+    }
+
+    /// <summary>A picture of <paramref name="width"/> × <paramref name="height"/> pixels with corners of <paramref name="radius"/> pixels cut smoothly.</summary>
+    private static Sprite Rounded(string name, int width, int height, float radius, Func<Vector2, float, Color> shade)
+    {
+        var half = new Vector2(width, height) / 2f;
+        return Paint(name, width, height, (p, px) =>
+        {
+            var at = p * half;
+            float d = RoundedBox(at, half, radius);
+            Color c = shade(p, px);
+            return c.WithAlpha(c.A * Math.Clamp(0.5f - d, 0f, 1f));
+        });
     }
 
     /// <summary>A texture whose pixels come from <paramref name="shade"/> at p in -1..1 (y up), with one pixel's width in those units.</summary>
