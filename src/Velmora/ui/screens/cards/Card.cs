@@ -74,6 +74,7 @@ public sealed class Card : Component
     public void Show(float delay)
     {
         cardTransform.KillTweens();
+        flashTransform.KillTweens();
         flashTransform.Node.SetActive(false);
         cardTransform.AnchoredPosition = _startPosition;
         cardTransform.LocalScale = Folded;
