@@ -20,4 +20,4 @@ fi
 if [ -n "${DISPLAY:-}" ]; then
   exec dotnet test Velmora.sln "$@"
 fi
-exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Velmora.sln "$@"
+exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test Velmora.sln "$@"

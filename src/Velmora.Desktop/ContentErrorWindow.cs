@@ -7,13 +7,36 @@ namespace Velmora.Desktop;
 /// <summary>Tells the designer what is wrong with the content, in a window of its own, until it is closed.</summary>
 public static class ContentErrorWindow
 {
+    public const string Title = "Velmora: the game data has a problem";
+
     public static void Show(string message, int maxFrames = 0)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(720, 420, "Velmora: the game data has a problem");
+        Raylib.InitWindow(720, 420, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // No display: the line on stderr is all the designer gets.
+            return;
+        }
+
+        ScreenshotKey.TurnOff();
         Raylib.SetTargetFPS(30);
-        using FontLibrary fonts = FontLibrary.Load();
+        FontLibrary fonts = FontLibrary.Load();
+        try
+        {
+            Draw(fonts, message, maxFrames);
+        }
+        finally
+        {
+            // Fonts live in the window's graphics context: let them go before the window does.
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Draw(FontLibrary fonts, string message, int maxFrames)
+    {
         for (int frame = 1; !Raylib.WindowShouldClose() && (maxFrames == 0 || frame <= maxFrames); frame++)
         {
             int width = Raylib.GetScreenWidth();
@@ -30,8 +53,6 @@ public static class ContentErrorWindow
             Raylib.DrawTextEx(fonts.Font, "Fix the file and start the game again.", new Vector2(32, y + 20), 20, 0, new Color(180, 186, 200, 255));
             Raylib.EndDrawing();
         }
-
-        Raylib.CloseWindow();
     }
 
     private static IEnumerable<string> Wrap(Font font, string text, float size, float width)

@@ -84,6 +84,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
+        ScreenshotKey.TurnOff();
         Raylib.SetWindowMinSize(200, 300);
         FitToMonitor();
         Raylib.SetTargetFPS(0);
@@ -91,7 +92,7 @@ public sealed class DesktopHost : IDisposable
         _fonts = FontLibrary.Load();
         _textures = new TextureCache();
         _scene = new SceneDrawer(_fonts, _textures);
-        _canvas = new CanvasDrawer(_fonts, _textures);
+        _canvas = new CanvasDrawer(_fonts, _textures, _scene);
     }
 
     private void FitToMonitor()

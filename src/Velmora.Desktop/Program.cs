@@ -13,6 +13,12 @@ public static class Program
         try
         {
             GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+            if (!HasDisplay())
+            {
+                Console.Error.WriteLine("Velmora needs a desktop to open its window in, and none was found (DISPLAY is not set).");
+                return 1;
+            }
+
             var services = new GameServices(FileKeyValueStore.OpenDefault(), new AnalyticsRecorder(), content);
             GameScene.Build(host.World, services);
         }
@@ -20,10 +26,18 @@ public static class Program
         {
             // The one message a designer needs: which file, which field, what is wrong. No stack trace.
             Console.Error.WriteLine(error.Message);
-            ContentErrorWindow.Show(error.Message);
+            if (HasDisplay())
+            {
+                ContentErrorWindow.Show(error.Message);
+            }
+
             return 2;
         }
 
         return host.Run();
     }
+
+    /// <summary>Raylib cannot report a window it failed to open: on X11 it crashes instead, so look first.</summary>
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }

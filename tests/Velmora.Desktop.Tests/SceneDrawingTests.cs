@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Desktop.Drawing;
-using Velmora.Desktop.Samples;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
@@ -13,7 +12,6 @@ public sealed class SceneDrawingTests
     private static readonly EngineColor Red = EngineColor.FromBytes(230, 40, 40);
     private static readonly EngineColor Blue = EngineColor.FromBytes(40, 60, 230);
     private static readonly EngineColor Yellow = EngineColor.FromBytes(240, 220, 30);
-    private static readonly EngineColor Ink = EngineColor.FromBytes(20, 24, 60);
 
     [Fact]
     public void Cubes_appear_where_the_engine_camera_projects_them()
@@ -49,30 +47,6 @@ public sealed class SceneDrawingTests
                 capture.Count(expected, tolerance: 12, x - 2, y - 2, x + 3, y + 3) >= 20,
                 $"no {expected} around ({x}, {y}); found {capture.GetPixel(x, y)}");
         }
-    }
-
-    [Fact]
-    public void A_die_shows_its_top_face_number_in_ink_inside_the_face()
-    {
-        Camera? camera = null;
-        SceneNode? die = null;
-        (ScreenCapture capture, _) = WindowSession.Run(frames: 6, build: w =>
-        {
-            camera = AddCamera(w, pitch: 60f, yaw: 0f, halfHeight: 2f);
-            SceneNode root = w.CreateNode("board");
-            die = DiceSample.AddDie(w, root, Vector3.Zero, 0f, EngineColor.White, Ink);
-        }, screenshot: "/tmp/velmora-die.png");
-
-        // The top face's centre and a square well inside its edges (the face is 0.78 across).
-        Vector3 top = die!.Transform.Position + new Vector3(0f, 0.39f, 0f);
-        (int x, int y) = CapturePixel(camera!, top, capture);
-        int half = (int)(0.25f * camera!.PixelsPerUnit);
-        Raylib_cs.Color ink = SceneSpace.ToRaylib(Ink);
-        int inkPixels = capture.Count(ink, tolerance: 40, x - half, y - half, x + half, y + half);
-        int facePixels = capture.Count(new Raylib_cs.Color(235, 235, 235, 255), tolerance: 20, x - half, y - half, x + half, y + half);
-
-        Assert.True(inkPixels > half * half / 4, $"only {inkPixels} ink pixels on the top face around ({x}, {y})");
-        Assert.True(facePixels > inkPixels, $"the face is not mostly white: {facePixels} white, {inkPixels} ink");
     }
 
     [Fact]

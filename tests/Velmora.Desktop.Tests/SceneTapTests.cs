@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Velmora.Desktop.Samples;
+using Velmora.Desktop.Tests.Scenes;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using EngineColor = Velmora.Engine.Color;
@@ -16,8 +16,8 @@ public sealed class SceneTapTests
         SceneNode? die = null;
         WindowSession.Run(frames: 40, build: world =>
         {
-            camera = DiceSample.AddCamera(world, Vector3.Zero, halfHeight: 4f);
-            die = DiceSample.AddDie(world, world.CreateNode("board"), new Vector3(1f, 0f, -1f), 0f, EngineColor.White, EngineColor.Black);
+            camera = TestDice.AddCamera(world, Vector3.Zero, halfHeight: 4f);
+            die = TestDice.AddDie(world, world.CreateNode("board"), new Vector3(1f, 0f, -1f), 0f, EngineColor.White, EngineColor.Black);
         }, perFrame: (host, frame) =>
         {
             Vector3 onDie = camera!.WorldToScreen(die!.Transform.Position);

@@ -8,8 +8,9 @@ using Material = Velmora.Engine.Rendering.Material;
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world's 3D scene through its main camera (nothing when there is none): opaque meshes first with
-/// depth writes, then everything see-through (textured or faded meshes, face labels, particles) from far to near.
+/// Draws the world's 3D scene through its screen cameras in their order (nothing when there is none), each showing
+/// only the layers it draws: opaque meshes first with depth writes, then everything see-through (textured or faded
+/// meshes, face labels, particles) from far to near. A UI viewport's camera is drawn on its own, into its picture.
 /// </summary>
 public sealed class SceneDrawer
 {
@@ -30,11 +31,23 @@ public sealed class SceneDrawer
     public void Draw(World world, int width, int height)
     {
         _ = (width, height);
-        if (world.Rendering.MainCamera is not EngineCamera camera)
+        IReadOnlyList<EngineCamera> cameras = world.Rendering.ScreenCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(world, cameras[i]);
+        }
+    }
+
+    /// <summary>Draws what <paramref name="camera"/> shows into the current target (the screen or a picture).</summary>
+    public void DrawCamera(World world, EngineCamera camera)
+    {
+        uint layers = world.Rendering.LayersDrawnBy(camera);
+        if (layers == LayerMask.None)
         {
             return;
         }
 
+        bool all = layers == LayerMask.All;
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(SceneSpace.CameraFor(camera));
         Rlgl.DisableBackfaceCulling();
@@ -45,7 +58,7 @@ public sealed class SceneDrawer
         {
             MeshRenderer renderer = renderers[i];
             Material material = renderer.Material;
-            if (material.Color.A <= 0.004f)
+            if (material.Color.A <= 0.004f || !(all || LayerMask.Contains(layers, renderer.Node.Layer)))
             {
                 continue;
             }
@@ -64,7 +77,7 @@ public sealed class SceneDrawer
         for (int i = 0; i < labels.Count; i++)
         {
             SurfaceLabel label = labels[i];
-            if (label.Text.Length > 0 && label.Color.A > 0.004f)
+            if (label.Text.Length > 0 && label.Color.A > 0.004f && (all || LayerMask.Contains(layers, label.Node.Layer)))
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, label.Transform.Position), label));
             }
@@ -74,7 +87,7 @@ public sealed class SceneDrawer
         for (int i = 0; i < effects.Count; i++)
         {
             ParticleEffect effect = effects[i];
-            if (effect.ParticleCount > 0)
+            if (effect.ParticleCount > 0 && (all || LayerMask.Contains(layers, effect.Node.Layer)))
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, effect.Transform.Position), effect));
             }

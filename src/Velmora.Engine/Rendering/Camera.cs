@@ -1,14 +1,17 @@
 using System.Numerics;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Scene;
+using Velmora.Engine.UI;
 
 namespace Velmora.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera on a node: it looks along the node's forward axis with the node's up axis up, and
 /// shows <see cref="HalfHeight"/> world units above and below its centre across the window's pixel size.
-/// The first camera enabled in a world is its main camera (<see cref="RenderScene.MainCamera"/>).
-/// Screen points are in pixels with the origin at the bottom left; their z is the distance in front of the camera.
+/// The first camera enabled in a world is its main camera (<see cref="RenderScene.MainCamera"/>), unless it
+/// belongs to a <see cref="UiViewport"/>: such a camera draws only into its viewport's picture, and its pixel size
+/// is the viewport's. Screen points are in pixels with the origin at the bottom left (of the viewport's picture,
+/// for a viewport's camera); their z is the distance in front of the camera.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -27,9 +30,18 @@ public sealed class Camera : Component
     /// <summary>Farthest distance in front of the camera that is drawn.</summary>
     public float FarPlane { get; set; } = 500f;
 
-    public int PixelWidth => World.Screen.Width;
+    /// <summary>Cameras on the screen draw in rising order (equal orders: in the order they were enabled).</summary>
+    public int Order { get; set; }
 
-    public int PixelHeight => World.Screen.Height;
+    /// <summary>The node layers this camera draws (<see cref="LayerMask"/>); all of them by default.</summary>
+    public uint CullingMask { get; set; } = LayerMask.All;
+
+    /// <summary>The UI viewport that shows this camera's picture, if any.</summary>
+    public UiViewport? Viewport { get; internal set; }
+
+    public int PixelWidth => Viewport is { } viewport ? viewport.PixelSize.Width : World.Screen.Width;
+
+    public int PixelHeight => Viewport is { } viewport ? viewport.PixelSize.Height : World.Screen.Height;
 
     /// <summary>Pixels per world unit, the same across and up.</summary>
     public float PixelsPerUnit => PixelHeight / (2f * _halfHeight);

@@ -10,6 +10,7 @@ public sealed class SceneNode
 {
     private readonly List<Component> _components = new();
     private List<ScheduledCall>? _calls;
+    private int _layer;
 
     internal SceneNode(World world, string name, bool isUi)
     {
@@ -24,6 +25,13 @@ public sealed class SceneNode
 
     /// <summary>A free label that trigger volumes and queries use to tell kinds of nodes apart.</summary>
     public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Which cameras draw this node's renderers (0 to 31; see <see cref="Rendering.Camera.CullingMask"/>).</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = Math.Clamp(value, 0, 31);
+    }
 
     public Transform Transform { get; }
 
@@ -143,6 +151,16 @@ public sealed class SceneNode
         foreach (Transform child in Transform.Children)
         {
             child.Node.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Puts this node and every node below it on <paramref name="layer"/>.</summary>
+    public void SetLayerInChildren(int layer)
+    {
+        Layer = layer;
+        foreach (Transform child in Transform.Children)
+        {
+            child.Node.SetLayerInChildren(layer);
         }
     }
 

@@ -4,4 +4,7 @@ public enum UiDrawKind
 {
     Image,
     Text,
+
+    /// <summary>The picture of a <see cref="UiViewport"/>'s camera.</summary>
+    Viewport,
 }

@@ -3,7 +3,10 @@ using Velmora.Engine.Scene;
 
 namespace Velmora.Engine.UI;
 
-/// <summary>One drawable or hittable part of a canvas, with everything inherited from above it resolved.</summary>
+/// <summary>
+/// One drawable or hittable part of a canvas, with everything inherited from above it resolved; the clip is in
+/// canvas units.
+/// </summary>
 internal readonly record struct UiElement(
     Component Part,
     Canvas Canvas,
@@ -12,4 +15,5 @@ internal readonly record struct UiElement(
     float Alpha,
     bool Interactable,
     bool BlocksInput,
-    UiButton? Button);
+    UiButton? Button,
+    Rect? Clip = null);

@@ -5,7 +5,7 @@ namespace Velmora.Engine.UI;
 
 /// <summary>
 /// Walks a canvas in drawing order (a node's own parts, then its children in sibling order) and lists its
-/// active images, labels and buttons with their matrices, alpha and input flags.
+/// active images, labels, viewports and buttons with their matrices, alpha, input flags and mask clip.
 /// </summary>
 internal sealed class UiFlattener
 {
@@ -26,13 +26,14 @@ internal sealed class UiFlattener
         _canvas = canvas;
         _shownPressed = shownPressed;
         UiRect root = canvas.Rect;
-        Visit(root, root.RectOfSize(canvas.Size), Matrix4x4.Identity, 1f, true, true, null);
+        Visit(root, root.RectOfSize(canvas.Size), Matrix4x4.Identity, 1f, true, true, null, null);
     }
 
-    private void Visit(Transform transform, Rect? ownRect, Matrix4x4 toCanvas, float alpha, bool interactable, bool blocks, UiButton? button)
+    private void Visit(Transform transform, Rect? ownRect, Matrix4x4 toCanvas, float alpha, bool interactable, bool blocks, UiButton? button, Rect? clip)
     {
         SceneNode node = transform.Node;
         UiButton? ownButton = null;
+        bool masks = false;
         foreach (Component c in node.Components)
         {
             if (!c.IsActiveAndEnabled)
@@ -49,6 +50,10 @@ internal sealed class UiFlattener
             else if (c is UiButton b)
             {
                 ownButton ??= b;
+            }
+            else if (c is UiMask)
+            {
+                masks = true;
             }
         }
 
@@ -67,16 +72,22 @@ internal sealed class UiFlattener
             bool hasImage = false;
             foreach (Component c in node.Components)
             {
-                if (c.IsActiveAndEnabled && c is UiImage or UiText)
+                if (c.IsActiveAndEnabled && c is UiImage or UiText or UiViewport)
                 {
                     hasImage |= c is UiImage;
-                    _elements.Add(new UiElement(c, _canvas, toCanvas, rect, alpha, interactable, blocks, button));
+                    _elements.Add(new UiElement(c, _canvas, toCanvas, rect, alpha, interactable, blocks, button, clip));
                 }
             }
 
             if (ownButton is not null && !hasImage)
             {
-                _elements.Add(new UiElement(ownButton, _canvas, toCanvas, rect, alpha, interactable, blocks, button));
+                _elements.Add(new UiElement(ownButton, _canvas, toCanvas, rect, alpha, interactable, blocks, button, clip));
+            }
+
+            if (masks)
+            {
+                Rect bounds = UiMath.BoundsInCanvas(toCanvas, rect);
+                clip = clip is { } outer ? UiMath.Intersect(outer, bounds) : bounds;
             }
         }
 
@@ -98,7 +109,7 @@ internal sealed class UiFlattener
             Matrix4x4 local = Matrix4x4.CreateScale(child.LocalScale)
                 * Matrix4x4.CreateFromQuaternion(child.LocalRotation)
                 * Matrix4x4.CreateTranslation(position);
-            Visit(child, childRect, local * toCanvas, alpha, interactable, blocks, button);
+            Visit(child, childRect, local * toCanvas, alpha, interactable, blocks, button, clip);
         }
     }
 }

@@ -47,4 +47,28 @@ internal static class UiMath
         Vector2 q = Vector2.Abs(point - rect.Center) - half + new Vector2(radius);
         return q.X <= 0f || q.Y <= 0f || q.Length() <= radius;
     }
+
+    /// <summary>The upright box around a local rectangle once moved into canvas space (depth dropped).</summary>
+    public static Rect BoundsInCanvas(Matrix4x4 localToCanvas, Rect local)
+    {
+        Vector2 a = Flat(Vector3.Transform(new Vector3(local.X, local.Y, 0f), localToCanvas));
+        Vector2 b = Flat(Vector3.Transform(new Vector3(local.XMax, local.Y, 0f), localToCanvas));
+        Vector2 c = Flat(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), localToCanvas));
+        Vector2 d = Flat(Vector3.Transform(new Vector3(local.X, local.YMax, 0f), localToCanvas));
+        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>Where two rectangles overlap; a rectangle of no size when they do not.</summary>
+    public static Rect Intersect(Rect a, Rect b)
+    {
+        float x = MathF.Max(a.X, b.X);
+        float y = MathF.Max(a.Y, b.Y);
+        float xMax = MathF.Min(a.XMax, b.XMax);
+        float yMax = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x, y, MathF.Max(0f, xMax - x), MathF.Max(0f, yMax - y));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

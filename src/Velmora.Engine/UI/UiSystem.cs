@@ -77,6 +77,12 @@ public sealed class UiSystem
             float scale = e.Canvas.PixelsPerUnit;
             Matrix4x4 m = e.ToCanvas * Matrix4x4.CreateTranslation(-min.X, -min.Y, 0f) * Matrix4x4.CreateScale(scale, scale, 1f);
             var toScreen = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+            Rect? clip = e.Clip is { } c ? ClipOnScreen(e.Canvas, c) : null;
+            if (clip is { Width: <= 0f } or { Height: <= 0f })
+            {
+                continue;
+            }
+
             if (e.Part is UiImage image)
             {
                 Color tint = _imageOwners.TryGetValue(image, out UiButton? owner) ? owner.TintFor(owner == shownPressed) : Color.White;
@@ -84,7 +90,7 @@ public sealed class UiSystem
                 color = color.WithAlpha(color.A * e.Alpha);
                 if (color.A > 0.002f)
                 {
-                    list.Add(new UiDrawCommand(UiDrawKind.Image, toScreen, e.LocalRect, color, image, null));
+                    list.Add(new UiDrawCommand(UiDrawKind.Image, toScreen, e.LocalRect, color, image, null, null, clip));
                 }
             }
             else if (e.Part is UiText text && text.Text.Length > 0)
@@ -92,8 +98,12 @@ public sealed class UiSystem
                 Color color = text.Color.WithAlpha(text.Color.A * e.Alpha);
                 if (color.A > 0.002f)
                 {
-                    list.Add(new UiDrawCommand(UiDrawKind.Text, toScreen, e.LocalRect, color, null, text));
+                    list.Add(new UiDrawCommand(UiDrawKind.Text, toScreen, e.LocalRect, color, null, text, null, clip));
                 }
+            }
+            else if (e.Part is UiViewport viewport && viewport.Camera is { IsActiveAndEnabled: true } && e.Alpha > 0.002f)
+            {
+                list.Add(new UiDrawCommand(UiDrawKind.Viewport, toScreen, e.LocalRect, Color.White.WithAlpha(e.Alpha), null, null, viewport, clip));
             }
         }
     }
@@ -161,6 +171,11 @@ public sealed class UiSystem
             }
 
             Vector2 canvasPoint = e.Canvas.ScreenToCanvas(screenPoint);
+            if (e.Clip is { } clip && !clip.Contains(canvasPoint))
+            {
+                continue;
+            }
+
             if (UiMath.TryProjectToLocal(e.ToCanvas, canvasPoint, out Vector2 local) && area.Contains(e.LocalRect, local))
             {
                 bool interactable = e.Button is { } b && b.Interactable && e.Interactable;
@@ -169,6 +184,13 @@ public sealed class UiSystem
         }
 
         return (false, null, false);
+    }
+
+    private static Rect ClipOnScreen(Canvas canvas, Rect clip)
+    {
+        Vector2 min = canvas.CanvasToScreen(clip.Min);
+        Vector2 max = canvas.CanvasToScreen(clip.Max);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private void Collect(UiButton? shownPressed)

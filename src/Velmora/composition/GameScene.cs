@@ -62,7 +62,7 @@ public static class GameScene
         winScreen.showSound = assets.Sounds.Won;
         loseScreen.showSound = assets.Sounds.Lost;
         world.Ui.TapSound = assets.Sounds.Button;
-        CounterBuilder.Build(gameScreen.Node.Rect!, assets.Wallet, new Vector2(0f, 1f), new Vector2(CounterBuilder.Width / 2f + 70f, -300f));
+        GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);

@@ -4,10 +4,13 @@ namespace Velmora.Data;
 /// A level's board read from the designer's text grid, one string per row from the far end of the board:
 /// <c>.</c> grass, <c>#</c> road, <c>P</c> the portal where the road starts, <c>C</c> the core where it ends,
 /// <c>T</c> a tower placement, <c>*</c> a decoration, a space for no tile. The road must run as one unbranched
-/// line of orthogonal steps from P to C.
+/// line of orthogonal steps from P to C. A board is at most <see cref="MaxColumns"/> by <see cref="MaxRows"/> cells.
 /// </summary>
 public sealed class BoardLayout
 {
+    public const int MaxColumns = 32;
+    public const int MaxRows = 48;
+
     private readonly TileKind[,] _tiles;
 
     private BoardLayout(TileKind[,] tiles, IReadOnlyList<BoardCell> road, IReadOnlyList<BoardCell> placements)
@@ -56,6 +59,24 @@ public sealed class BoardLayout
         if (rows.Count < 3)
         {
             throw new ContentException(file, field, "a board needs at least 3 rows");
+        }
+
+        if (rows.Count > MaxRows)
+        {
+            throw new ContentException(file, field, $"a board has at most {MaxRows} rows, found {rows.Count}");
+        }
+
+        for (int row = 0; row < rows.Count; row++)
+        {
+            if (rows[row] is null)
+            {
+                throw new ContentException(file, $"{field}[{row}]", "must not be null");
+            }
+
+            if (rows[row].Length > MaxColumns)
+            {
+                throw new ContentException(file, $"{field}[{row}]", $"a board row has at most {MaxColumns} tiles, found {rows[row].Length}");
+            }
         }
 
         int columns = rows.Max(r => r.Length);

@@ -15,8 +15,12 @@ public sealed class ContentFiles
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectRequiredConstructorParameters = true,
         RespectNullableAnnotations = true,
+        AllowDuplicateProperties = false,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
+
+    /// <summary>Far above any file a designer writes by hand; keeps a stray huge file from filling the memory.</summary>
+    public const int MaxFileBytes = 2 * 1024 * 1024;
 
     private readonly string _root;
 
@@ -47,6 +51,12 @@ public sealed class ContentFiles
         string text;
         try
         {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MaxFileBytes)
+            {
+                throw new ContentException(display, "(file)", $"the file is larger than {MaxFileBytes / (1024 * 1024)} MB");
+            }
+
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -68,7 +78,9 @@ public sealed class ContentFiles
 
     private static string Explain(JsonException e)
     {
-        string message = e.Message;
+        string message = e.Message.StartsWith("Duplicate propert", StringComparison.Ordinal)
+            ? "is written twice; each key may appear once"
+            : e.Message;
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut > 0)
         {

@@ -110,14 +110,23 @@ public sealed class Levels : SaveAbleSO
         Save();
         OnLevelWin?.Invoke();
         screenManager.PauseGame(false);
-        screenManager.ChangeScreen<GameScreen>();
+        ReturnToGameScreen();
     }
 
     private void Replay()
     {
         OnLevelLose?.Invoke();
         screenManager.PauseGame(false);
-        screenManager.ChangeScreen<GameScreen>();
+        ReturnToGameScreen();
+    }
+
+    /// <summary>Like the end screen's own change, the way back is retried each frame while a fade refuses it.</summary>
+    private void ReturnToGameScreen()
+    {
+        if (screenManager.ChangeScreen<GameScreen>() is null && screenManager.GetScreen<GameScreen>() is not null)
+        {
+            screenManager.RunNextFrame(ReturnToGameScreen);
+        }
     }
 
     /// <summary>The persisted level progress.</summary>

@@ -31,4 +31,17 @@ public sealed class AnalyticsRecorderTests
         recorder.Clear();
         Assert.Empty(recorder.Events);
     }
+
+    [Fact]
+    public void Only_the_most_recent_calls_are_kept()
+    {
+        var recorder = new AnalyticsRecorder(capacity: 3);
+
+        for (int level = 0; level < 10; level++)
+        {
+            recorder.LevelStarted(level);
+        }
+
+        Assert.Equal(new int?[] { 7, 8, 9 }, recorder.Events.Select(e => e.LevelId));
+    }
 }

@@ -36,6 +36,8 @@ public sealed class CardsContentTests : IDisposable
     [InlineData("cards.3.description", "\" \"", "cards[3].description: must not be empty")]
     [InlineData("cards.3.icon", "\"../x.png\"", "cards[3].icon: '../x.png' is neither")]
     [InlineData("slots", "4", "defaultCards: needs at least as many cards as there are slots (4)")]
+    [InlineData("slots", "6", "slots: must be at most 5")]
+    [InlineData("cards.4.value", "1000000", "cards[4].value: must be at most 100000")]
     [InlineData("slots", "0", "slots: must be at least 1")]
     [InlineData("probabilitiesPerLevel.0.0.probability", "1.5", "probabilitiesPerLevel[0][0].probability: must be from 0 to 1")]
     [InlineData("probabilitiesPerLevel.0.1.probability", "0.5", "probabilitiesPerLevel[0]: the shares add up to 1.25, above 1")]

@@ -20,7 +20,7 @@ public sealed class ConvertUtilTests
         CultureInfo previous = CultureInfo.CurrentCulture;
         try
         {
-            foreach (string culture in new[] { "en-US", "de-DE" })
+            foreach (string culture in new[] { "en-US", "de-DE", "ar-SA", "fa-IR" })
             {
                 CultureInfo.CurrentCulture = new CultureInfo(culture);
                 Assert.Equal(expected, ConvertUtil.ConvertFloat(value));

@@ -31,6 +31,32 @@ public sealed class SceneWiringTests
         Assert.True(core.healthComponent.HealthTransform.Position.Y > core.coreTransform.Position.Y);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_level_part_finds_each_placement_pad_by_its_cell(int level)
+    {
+        var game = new GameFixture();
+        var board = GameFixture.Content.Boards[level];
+        var definition = GameFixture.Content.Levels[level];
+        LevelBuild? seen = null;
+        var template = BoardBuilder.Template(level, definition, board, new LevelParts(build => seen = build));
+
+        game.World.Clone(template);
+
+        Assert.Equal(level, seen!.Index);
+        var space = new BoardSpace(board, definition.TileSize);
+        Assert.NotEmpty(board.Placements);
+        foreach (var cell in board.Placements)
+        {
+            var tile = seen.Tiles[cell];
+            Assert.NotNull(tile.Find("Pad"));
+            Assert.Equal(space.CellCentre(cell), tile.Position);
+        }
+
+        Assert.All(board.Road, cell => Assert.Null(seen.Tiles[cell].Find("Pad")));
+    }
+
     [Fact]
     public void A_dropped_coin_flies_over_the_game_screen_and_the_counter_shows_what_it_paid()
     {

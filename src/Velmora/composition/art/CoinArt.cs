@@ -63,7 +63,7 @@ public static class CoinArt
         }
 
         bool shine = Vector2.Distance(p, new Vector2(-0.42f, 0.5f)) < 0.14f;
-        c = shine ? Color.Lerp(c, Color.White, 0.7f) : c;
+        c = shine ? Color.Lerp(c, Palette.White, 0.7f) : c;
 
         // A soft edge instead of a jagged one.
         float alpha = Math.Clamp((1f - d) / pixel, 0f, 1f);

@@ -51,7 +51,7 @@ public static class CoreArt
                 Color c = inside ? Color.Lerp(red, deep, Math.Clamp(0.5f - py * 0.5f + px * 0.2f, 0f, 1f)) : Color.Clear;
                 if (inside && Vector2.Distance(new Vector2(px, py), new Vector2(-0.45f, 0.45f)) < 0.2f)
                 {
-                    c = Color.Lerp(c, Color.White, 0.65f);
+                    c = Color.Lerp(c, Palette.White, 0.65f);
                 }
 
                 pixels[y * size + x] = c;

@@ -82,7 +82,7 @@ public static class EnemyArt
         colour = Eyes(colour, p, new Vector2(-0.3f, 0.05f), new Vector2(0.3f, 0.05f), 0.17f);
         if (Near(p, new Vector2(-0.45f, 0.42f), 0.13f))
         {
-            colour = Color.Lerp(colour, Color.White, 0.7f);
+            colour = Color.Lerp(colour, Palette.White, 0.7f);
         }
 
         return (Rim(colour, q.Length(), 0.9f), 1f);
@@ -102,13 +102,13 @@ public static class EnemyArt
             return (Color.Clear, 0f);
         }
 
-        Color colour = bodyPart || ear ? Shade(body, p) : Shade(Color.Lerp(body, Color.Black, 0.3f), p);
+        Color colour = bodyPart || ear ? Shade(body, p) : Shade(Color.Lerp(body, Palette.Black, 0.3f), p);
         if (bodyPart)
         {
             colour = Eyes(colour, p, new Vector2(-0.13f, 0.12f), new Vector2(0.13f, 0.12f), 0.09f);
             if (p.Y is > -0.2f and < -0.1f && ax < 0.12f && MathF.Abs(ax - 0.06f) < 0.025f)
             {
-                colour = Color.White;
+                colour = Palette.White;
             }
         }
 
@@ -128,7 +128,7 @@ public static class EnemyArt
         Color colour = Shade(body, p);
         if (chest && MathF.Abs(p.Y + 0.42f) < 0.03f && MathF.Abs(p.X) < 0.6f)
         {
-            colour = Color.Lerp(colour, Color.Black, 0.35f);
+            colour = Color.Lerp(colour, Palette.Black, 0.35f);
         }
 
         if (head)
@@ -159,7 +159,7 @@ public static class EnemyArt
     }
 
     private static Color Rim(Color colour, float radius, float from) =>
-        radius > from ? Color.Lerp(colour, Color.Black, Math.Clamp((radius - from) / (1f - from), 0f, 1f) * 0.45f) : colour;
+        radius > from ? Color.Lerp(colour, Palette.Black, Math.Clamp((radius - from) / (1f - from), 0f, 1f) * 0.45f) : colour;
 
     private static Color Eyes(Color colour, Vector2 p, Vector2 left, Vector2 right, float size)
     {
@@ -167,7 +167,7 @@ public static class EnemyArt
         {
             if (Near(p, eye, size))
             {
-                colour = Color.White;
+                colour = Palette.White;
                 if (Near(p, eye + new Vector2(0.02f, -0.03f), size * 0.55f))
                 {
                     colour = Palette.Ink;

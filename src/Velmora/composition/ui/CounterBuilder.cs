@@ -10,9 +10,6 @@ namespace Velmora.Composition.UI;
 /// <summary>The coin counter: a coin icon and the balance on a dark pill, for the top of the game screen.</summary>
 public static class CounterBuilder
 {
-    public const float Width = 300f;
-    public const float Height = 104f;
-
     private static readonly Color Plate = Palette.CounterPlate;
     private static readonly Color PlateRim = Palette.CounterRim;
     private static readonly Color Text = Palette.Cream;
@@ -24,23 +21,26 @@ public static class CounterBuilder
     /// </summary>
     public static Counter Build(UiRect parent, Wallet wallet, Vector2 anchor, Vector2 position)
     {
-        UiRect holder = Node("CoinCounter", parent).Place(anchor, position, new Vector2(Width, Height));
+        CounterLook look = CounterLook.Default;
+        UiRect holder = Node("CoinCounter", parent).Place(anchor, position, look.Size);
 
         // Hidden until the wallet is ready; the counter shows it then.
         UiRect body = Node("Body", holder).Stretch();
         body.Node.SetActive(false);
         Image(Node("Rim", body).Stretch(), PlateRim, UiShape.Circle);
-        Image(Node("Plate", body).Stretch(4f, 4f, 4f, 4f), Plate, UiShape.Circle);
+        float rim = look.RimWidth;
+        Image(Node("Plate", body).Stretch(rim, rim, rim, rim), Plate, UiShape.Circle);
 
-        float icon = Height + 12f;
-        UiRect iconRect = Node("Icon", body).Place(new Vector2(0f, 0.5f), new Vector2(icon * 0.42f, 0f), new Vector2(icon, icon));
+        float icon = look.Size.Y + look.IconOverhang;
+        UiRect iconRect = Node("Icon", body).Place(new Vector2(0f, 0.5f), new Vector2(icon * look.IconCentre, 0f), new Vector2(icon, icon));
         iconRect.Node.AddComponent(new UiImage { Sprite = CoinArt.Coin(), BlocksInput = false });
         UiRect flyPoint = Node("FlyPoint", iconRect).Stretch();
         flyPoint.Node.SetActive(false);
 
-        UiText shadow = Label(Node("Shadow", body).Stretch(icon * 0.95f, 14f, 24f, 6f), Shadow);
-        shadow.Node.Rect!.AnchoredPosition += new Vector2(0f, -5f);
-        UiText text = Label(Node("Text", body).Stretch(icon * 0.95f, 14f, 24f, 6f), Text);
+        Vector3 margins = look.TextMargins;
+        UiText shadow = Label(Node("Shadow", body).Stretch(icon * look.TextLeft, margins.X, margins.Y, margins.Z), Shadow, look);
+        shadow.Node.Rect!.AnchoredPosition += new Vector2(0f, -look.ShadowDrop);
+        UiText text = Label(Node("Text", body).Stretch(icon * look.TextLeft, margins.X, margins.Y, margins.Z), Text, look);
 
         return holder.Node.AddComponent(new Counter
         {
@@ -58,11 +58,11 @@ public static class CounterBuilder
     private static void Image(UiRect rect, Color colour, UiShape shape) =>
         rect.Node.AddComponent(new UiImage { Color = colour, Shape = shape, BlocksInput = false });
 
-    private static UiText Label(UiRect rect, Color colour) => rect.Node.AddComponent(new UiText
+    private static UiText Label(UiRect rect, Color colour, CounterLook look) => rect.Node.AddComponent(new UiText
     {
         Text = "0",
-        FontSize = 64f,
-        MinFontSize = 32f,
+        FontSize = look.FontSize,
+        MinFontSize = look.MinFontSize,
         AutoFit = true,
         Color = colour,
         Align = UiTextAlign.Left,

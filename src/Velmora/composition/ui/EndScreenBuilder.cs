@@ -14,17 +14,18 @@ public static class EndScreenBuilder
     public static T Build<T>(UiRect canvas, ScreenManager screenManager, ScreensFile texts, string title, string buttonCaption, Color accent)
         where T : WinScreen, new()
     {
+        EndScreenLook look = EndScreenLook.Default;
         UiGroup group = Panel(canvas, typeof(T).Name);
         UiRect root = group.Node.Rect!;
-        Shape(Node("Backdrop", root).Stretch(), Palette.Black.WithAlpha(0.55f), 0f, blocks: true);
+        Shape(Node("Backdrop", root).Stretch(), Palette.Black.WithAlpha(look.BackdropAlpha), 0f, blocks: true);
 
-        UiRect card = Node("Card", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(860f, 640f));
-        Shape(Node("Shadow", card).Stretch(0f, -16f, 0f, 16f), Palette.Black.WithAlpha(0.35f), 56f);
-        Shape(Node("Face", card).Stretch(), Palette.Cream, 56f, blocks: true);
-        Shape(Node("Band", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 12f)), accent.WithAlpha(0.8f), 6f);
-        Label(Node("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(760f, 150f)), title, 96f, Palette.Ink);
+        UiRect card = Node("Card", root).Place(new Vector2(0.5f, 0.5f), look.CardAt, look.CardSize);
+        Shape(Node("Shadow", card).Stretch(0f, -look.ShadowDrop, 0f, look.ShadowDrop), Palette.Black.WithAlpha(look.ShadowAlpha), look.CardRadius);
+        Shape(Node("Face", card).Stretch(), Palette.Cream, look.CardRadius, blocks: true);
+        Shape(Node("Band", card).Place(new Vector2(0.5f, 1f), look.BandAt, look.BandSize), accent.WithAlpha(look.BandAlpha), look.BandSize.Y / 2f);
+        Label(Node("Title", card).Place(new Vector2(0.5f, 1f), look.TitleAt, look.TitleSize), title, look.TitleFontSize, Palette.Ink);
 
-        UiButton button = Button(card, "Button", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 170f), accent, buttonCaption);
+        UiButton button = Button(card, "Button", new Vector2(0.5f, 0f), look.ButtonAt, look.ButtonSize, accent, buttonCaption);
 
         var screen = group.Node.AddComponent<T>();
         screen.canvasGroup = group;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Velmora.Currency;
 using Velmora.Data;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Player;
+using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.Composition.Art;
 using static Velmora.Composition.UI.UiKit;
@@ -14,6 +16,7 @@ public static class GameScreenBuilder
 {
     public static GameScreen Build(UiRect canvas, ScreenManager screenManager, PlayerModel playerModel, ScreensFile texts)
     {
+        GameScreenLook look = GameScreenLook.Default;
         UiGroup group = Panel(canvas, "Game Screen");
         UiRect root = group.Node.Rect!;
         group.BlocksInput = false;
@@ -24,27 +27,30 @@ public static class GameScreenBuilder
         hud.AnchorMin = new Vector2(0f, 1f);
         hud.AnchorMax = Vector2.One;
         hud.Pivot = new Vector2(0.5f, 1f);
-        hud.AnchoredPosition = new Vector2(0f, -36f);
-        hud.SizeDelta = new Vector2(-72f, 190f);
-        Shape(hud, Palette.Ink.WithAlpha(0.82f), 44f, blocks: true);
-        Shape(Node("Rim", hud).Stretch(), Palette.White.WithAlpha(0.14f), 44f, border: 4f);
+        hud.AnchoredPosition = new Vector2(0f, -look.HudMargin);
+        hud.SizeDelta = new Vector2(-2f * look.HudMargin, look.HudHeight);
+        Shape(hud, Palette.Ink.WithAlpha(look.HudAlpha), look.HudRadius, blocks: true);
+        Shape(Node("Rim", hud).Stretch(), Palette.White.WithAlpha(look.RimAlpha), look.HudRadius, border: look.RimWidth);
 
         UiRect bar = Node("Xp Bar", hud);
         bar.AnchorMin = new Vector2(0f, 0f);
         bar.AnchorMax = new Vector2(1f, 0f);
         bar.Pivot = new Vector2(0.5f, 0f);
-        bar.AnchoredPosition = new Vector2(0f, 34f);
-        bar.SizeDelta = new Vector2(-80f, 60f);
-        Shape(bar, Palette.Panel, 30f);
+        bar.AnchoredPosition = new Vector2(0f, look.BarLift);
+        bar.SizeDelta = new Vector2(-2f * look.BarMargin, look.BarHeight);
+        float barRadius = look.BarHeight / 2f;
+        Shape(bar, Palette.Panel, barRadius);
         UiRect fill = Node("Fill", bar).Stretch();
-        Shape(Node("Colour", fill).Stretch(5f, 5f, 5f, 5f), Palette.Gold, 25f);
-        Shape(Node("Shine", fill).Stretch(14f, 32f, 14f, 10f), Palette.White.WithAlpha(0.35f), 10f);
+        float inset = look.BarInset;
+        Shape(Node("Colour", fill).Stretch(inset, inset, inset, inset), Palette.Gold, barRadius - inset);
+        Vector4 shine = look.ShineMargins;
+        Shape(Node("Shine", fill).Stretch(shine.X, shine.Y, shine.Z, shine.W), Palette.White.WithAlpha(look.ShineAlpha), look.ShineRadius);
         var xpBar = bar.Node.AddComponent<UiSlider>();
         xpBar.Fill = fill;
-        UiText xpText = Label(Node("Xp Text", bar).Stretch(), "", 38f, Palette.White, outline: true);
+        UiText xpText = Label(Node("Xp Text", bar).Stretch(), "", look.XpFontSize, Palette.White, outline: true);
 
-        UiRect caption = Node("Wave Text", hud).Place(new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(560f, 80f));
-        UiText waveText = Label(caption, "", 56f, Palette.Cream, shadow: true);
+        UiRect caption = Node("Wave Text", hud).Place(new Vector2(0.5f, 1f), look.WaveCaptionAt, look.WaveCaptionSize);
+        UiText waveText = Label(caption, "", look.WaveFontSize, Palette.Cream, shadow: true);
 
         var screen = group.Node.AddComponent<GameScreen>();
         screen.canvasGroup = group;
@@ -58,11 +64,19 @@ public static class GameScreenBuilder
         return screen;
     }
 
+    /// <summary>The coin counter, under the head-up display on the left.</summary>
+    public static Counter AddCounter(UiRect screen, Wallet wallet)
+    {
+        Vector2 at = GameScreenLook.Default.CounterAt;
+        return CounterBuilder.Build(screen, wallet, new Vector2(0f, 1f), new Vector2(CounterLook.Default.Size.X / 2f + at.X, at.Y));
+    }
+
     /// <summary>The level's number and name, under the head-up display on the right.</summary>
     public static void AddLevelCaption(UiRect screen, GameAssets assets, ScreensFile texts)
     {
-        UiRect rect = Node("Level Caption", screen).Place(new Vector2(1f, 1f), new Vector2(-250f, -300f), new Vector2(380f, 120f));
-        UiText caption = Label(rect, "", 40f, Palette.Cream, shadow: true);
+        GameScreenLook look = GameScreenLook.Default;
+        UiRect rect = Node("Level Caption", screen).Place(new Vector2(1f, 1f), look.LevelCaptionAt, look.LevelCaptionSize);
+        UiText caption = Label(rect, "", look.LevelCaptionFontSize, Palette.Cream, shadow: true);
         caption.Align = UiTextAlign.Right;
         caption.Wrap = true;
         rect.Node.AddComponent(new Velmora.UI.LevelCaption

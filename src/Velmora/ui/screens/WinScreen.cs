@@ -24,5 +24,11 @@ public class WinScreen : BaseScreen
 
     protected override void OnDestroyed() => button.RemoveAllTapListeners();
 
-    private void OnClick() => _clickAction?.Invoke();
+    // One action per showing: the action is handed in afresh each time the screen is shown.
+    private void OnClick()
+    {
+        Action? action = _clickAction;
+        _clickAction = null;
+        action?.Invoke();
+    }
 }

@@ -27,6 +27,8 @@ public sealed class FadeTransition : ITransition
             yield break;
         }
 
+        // Taps count only once the screen is fully shown, the first show as much as any later one.
+        _canvasGroup.Interactable = false;
         yield return FadeRoutine(0f, 1f, () =>
         {
             _canvasGroup.Interactable = true;

@@ -14,12 +14,12 @@ public sealed class DiceTests
     private const float Frame = 1f / 60f;
 
     [Theory]
-    [InlineData("1,2,3,4,5,6", "", "x,x,x,x,x,x")]
-    [InlineData("1,2,3,4,5,6", "9:4", "x,x,x,x,x,x")]
+    [InlineData("1,2,3,4,5,6", "", "?,?,?,?,?,?")]
+    [InlineData("1,2,3,4,5,6", "9:4", "?,?,?,?,?,?")]
     [InlineData("1,2,3,4,5,6", "1:1,2:2,3:3,4:4,5:5,6:6", "1,2,3,4,5,6")]
-    [InlineData("1,2,3,3,5,6", "3:7", "x,x,7,x,x,x")]
-    [InlineData("1,2,3,4,5,6", "2:4,2:19", "x,19,x,x,x,x")]
-    [InlineData("1,2,3,4,5,6", "1:0,6:-12", "0,x,x,x,x,-12")]
+    [InlineData("1,2,3,3,5,6", "3:7", "?,?,7,?,?,?")]
+    [InlineData("1,2,3,4,5,6", "2:4,2:19", "?,19,?,?,?,?")]
+    [InlineData("1,2,3,4,5,6", "1:0,6:-12", "0,?,?,?,?,-12")]
     public void Initialize_prints_each_value_on_the_first_face_with_its_id(string faceIds, string stats, string expected)
     {
         var stage = new DieStage(faceIds.Split(',').Select(int.Parse).ToArray());
@@ -61,7 +61,12 @@ public sealed class DiceTests
     [MemberData(nameof(JumpTargets))]
     public void Jump_puts_the_chosen_face_on_top_and_lands_where_it_started(int face, bool startWithTargetDown)
     {
-        var stage = new DieStage(startRotation: startWithTargetDown ? DieStage.WithFaceDown(face) : Quaternion.Identity);
+        var stage = new DieStage();
+        if (startWithTargetDown)
+        {
+            stage.Transform.Rotation = stage.WithFaceDown(face);
+        }
+
         int id = face + 1;
 
         IEnumerator hop = stage.Dice.Jump(id);
@@ -73,12 +78,12 @@ public sealed class DiceTests
         {
             stage.World.Step(Frame);
             AssertFinite(stage.Transform.Rotation);
-            highest = MathF.Max(highest, stage.Transform.Position.Y - DieStage.Home.Y);
+            highest = MathF.Max(highest, stage.Transform.Position.Y - stage.Home.Y);
         }
 
         Assert.True(highest > 0.9f, $"the die only rose {highest}");
         Assert.True(Vector3.Distance(Vector3.UnitY, stage.Outward(face)) < 1e-3f, $"face {id} looks out along {stage.Outward(face)}");
-        Assert.True(Vector3.Distance(DieStage.Home, stage.Transform.Position) < 1e-4f, $"landed at {stage.Transform.Position}");
+        Assert.True(Vector3.Distance(stage.Home, stage.Transform.Position) < 1e-4f, $"landed at {stage.Transform.Position}");
         Assert.Equal(id, stage.Dice.CurrentSideId);
     }
 
@@ -114,16 +119,17 @@ public sealed class DiceTests
         stage.World.Run(30, Frame);
 
         Assert.Equal(0, stage.Dice.CurrentSideId);
-        Assert.Equal(DieStage.Home, stage.Transform.Position);
+        Assert.Equal(stage.Home, stage.Transform.Position);
         Assert.Equal(Quaternion.Identity, stage.Transform.Rotation);
-        Assert.Equal(new Vector3(0.8f), stage.Transform.LocalScale);
+        Assert.Equal(stage.StartScale, stage.Transform.LocalScale);
     }
 
     [Fact]
     public void The_long_roll_spins_as_given_at_half_way_and_rests_on_the_face_while_paused()
     {
         // Half-second frames: the opening wait ends on the first, then each frame is half the roll.
-        var stage = new DieStage(startRotation: DieStage.WithFaceDown(2));
+        var stage = new DieStage();
+        stage.Transform.Rotation = stage.WithFaceDown(2);
         stage.Dice.shootDuration = 0.5f;
         stage.World.Time.TimeScale = 0f;
         Quaternion start = stage.Transform.Rotation;
@@ -143,7 +149,7 @@ public sealed class DiceTests
         AssertSameRotation(target, stage.Transform.Rotation);
         Assert.True(Vector3.Distance(Vector3.UnitY, stage.Outward(2)) < 1e-3f);
         Assert.Equal(0, stage.Dice.CurrentSideId);
-        Assert.Equal(new Vector3(0.8f), stage.Transform.LocalScale);
+        Assert.Equal(stage.StartScale, stage.Transform.LocalScale);
     }
 
     [Theory]
@@ -152,7 +158,8 @@ public sealed class DiceTests
     [InlineData(1f, 42)]
     public void A_roll_too_short_to_spin_or_onto_an_unknown_face_turns_at_once_and_never_goes_wrong(float duration, int id)
     {
-        var stage = new DieStage(startRotation: DieStage.WithFaceDown(id <= 6 ? id - 1 : 0));
+        var stage = new DieStage();
+        stage.Transform.Rotation = stage.WithFaceDown(id <= 6 ? id - 1 : 0);
         Quaternion start = stage.Transform.Rotation;
 
         Routine roll = stage.Dice.Rotate(duration, id);
@@ -188,9 +195,9 @@ public sealed class DiceTests
             largest = MathF.Max(largest, stage.Transform.LocalScale.X);
         }
 
-        Assert.True(largest <= 0.8f * 1.3f + 1e-4f, $"the die grew to {largest}");
-        Assert.True(largest > 0.8f * 1.2f, $"the die barely pulsed: {largest}");
-        Assert.Equal(0.8f, stage.Transform.LocalScale.X, 1e-4f);
+        Assert.True(largest <= stage.StartScale.X * 1.3f + 1e-4f, $"the die grew to {largest}");
+        Assert.True(largest > stage.StartScale.X * 1.2f, $"the die barely pulsed: {largest}");
+        Assert.Equal(stage.StartScale.X, stage.Transform.LocalScale.X, 1e-4f);
     }
 
     private static IEnumerator TenShots(Dice dice)

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Velmora.Composition.Actors;
 using Velmora.Engine;
-using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Towers.Dice;
 
@@ -8,44 +8,33 @@ namespace Velmora.Tests.Towers.Dice;
 
 using Dice = Velmora.Towers.Dice.Dice;
 
-/// <summary>A die of six labelled faces standing on its own in a fresh world, face 1 on top.</summary>
+/// <summary>The game's die on its own in a fresh world, built as towers build it, face 1 on top.</summary>
 internal sealed class DieStage
 {
-    public static readonly Vector3 Home = new(2f, 0.5f, -3f);
+    private static readonly Vector3 Placement = new(2f, 0f, -3f);
 
-    // Outward direction and label up of the faces 1 to 6; opposite faces add up to seven.
-    private static readonly (Vector3 Out, Vector3 Up)[] Faces =
+    public DieStage(int[]? faceIds = null)
     {
-        (Vector3.UnitY, Vector3.UnitZ),
-        (-Vector3.UnitZ, Vector3.UnitY),
-        (Vector3.UnitX, Vector3.UnitY),
-        (-Vector3.UnitX, Vector3.UnitY),
-        (Vector3.UnitZ, Vector3.UnitY),
-        (-Vector3.UnitY, -Vector3.UnitZ),
-    };
-
-    public DieStage(int[]? faceIds = null, Quaternion? startRotation = null)
-    {
-        faceIds ??= new[] { 1, 2, 3, 4, 5, 6 };
-        SceneNode node = World.CreateNode("die");
-        node.Transform.Position = Home;
-        node.Transform.Rotation = startRotation ?? Quaternion.Identity;
-        node.Transform.LocalScale = new Vector3(0.8f);
-        var sides = new DiceSide[faceIds.Length];
-        for (int i = 0; i < faceIds.Length; i++)
+        SceneNode tower = World.CreateNode("tower");
+        tower.Transform.Position = Placement;
+        Dice = DiceBuilder.Build(tower, Color.White);
+        Home = Dice.Transform.Position;
+        StartScale = Dice.Transform.LocalScale;
+        if (faceIds is not null)
         {
-            SceneNode face = World.CreateNode($"face {i}", node.Transform);
-            face.Transform.LocalPosition = Faces[i].Out * 0.5f;
-            face.Transform.LocalRotation = Rotations.LookRotation(-Faces[i].Out, Faces[i].Up, Quaternion.Identity);
-            sides[i] = new DiceSide { Id = faceIds[i], Transform = face.Transform, SideText = face.AddComponent(new SurfaceLabel { Text = "x" }) };
+            Dice.diceSides = Dice.diceSides
+                .Select((side, i) => new DiceSide { Id = faceIds[i], Transform = side.Transform, SideText = side.SideText })
+                .ToArray();
         }
-
-        Dice = node.AddComponent(new Dice { diceSides = sides });
     }
 
     public World World { get; } = new(3);
 
     public Dice Dice { get; }
+
+    public Vector3 Home { get; }
+
+    public Vector3 StartScale { get; }
 
     public Transform Transform => Dice.Transform;
 
@@ -54,6 +43,6 @@ internal sealed class DieStage
     /// <summary>The world direction face <paramref name="index"/> (0-based, in build order) looks out of.</summary>
     public Vector3 Outward(int index) => -Dice.diceSides[index].Transform.Forward;
 
-    /// <summary>The rotation that puts the face with outward local direction of face <paramref name="index"/> at the bottom.</summary>
-    public static Quaternion WithFaceDown(int index) => Rotations.FromTo(Faces[index].Out, -Vector3.UnitY);
+    /// <summary>A rotation of the die that puts face <paramref name="index"/> at the bottom.</summary>
+    public Quaternion WithFaceDown(int index) => Rotations.FromTo(Outward(index), -Vector3.UnitY);
 }

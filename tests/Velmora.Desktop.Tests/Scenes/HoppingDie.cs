@@ -4,9 +4,9 @@ using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 
-namespace Velmora.Desktop.Samples;
+namespace Velmora.Desktop.Tests.Scenes;
 
-/// <summary>A sample die that hops and tips over onto another face when tapped, with a short glow.</summary>
+/// <summary>A test die that hops and tips over onto another face when tapped, with a short glow.</summary>
 internal sealed class HoppingDie : Component, ITapListener
 {
     private const float Duration = 0.5f;

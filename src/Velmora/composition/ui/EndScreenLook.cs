@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Velmora.Composition.UI;
+
+/// <summary>An end screen's layout in canvas units: the card in the middle, its title and its button.</summary>
+public sealed record EndScreenLook
+{
+    public static EndScreenLook Default { get; } = new();
+
+    public float BackdropAlpha { get; init; } = 0.55f;
+
+    public Vector2 CardAt { get; init; } = new(0f, 60f);
+
+    public Vector2 CardSize { get; init; } = new(860f, 640f);
+
+    public float CardRadius { get; init; } = 56f;
+
+    public float ShadowDrop { get; init; } = 16f;
+
+    public float ShadowAlpha { get; init; } = 0.35f;
+
+    public Vector2 BandAt { get; init; } = new(0f, -110f);
+
+    public Vector2 BandSize { get; init; } = new(700f, 12f);
+
+    public float BandAlpha { get; init; } = 0.8f;
+
+    public Vector2 TitleAt { get; init; } = new(0f, -200f);
+
+    public Vector2 TitleSize { get; init; } = new(760f, 150f);
+
+    public float TitleFontSize { get; init; } = 96f;
+
+    /// <summary>The button's centre from the card's bottom.</summary>
+    public Vector2 ButtonAt { get; init; } = new(0f, 150f);
+
+    public Vector2 ButtonSize { get; init; } = new(560f, 170f);
+}

@@ -1,0 +1,36 @@
+namespace Velmora.Data;
+
+/// <summary>What levels.json must hold beyond its JSON shape; gives back each level's parsed board.</summary>
+internal static class LevelsChecks
+{
+    public const int MaxLevels = 100;
+    public const float MinCameraSize = 1f;
+    public const float MaxCameraSize = 200f;
+    public const float MinTileSize = 0.1f;
+    public const float MaxTileSize = 10f;
+    public const int MaxCoreHealth = 1_000_000;
+
+    public static List<BoardLayout> Check(LevelsFile file)
+    {
+        var check = new ContentCheck(ContentLoader.LevelsFileName);
+        check.Require(file.Levels.Count >= 2, "levels", "at least two levels are needed (after the last one the run goes on at the second)");
+        check.Count(file.Levels, 2, MaxLevels, "levels", "level");
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var boards = new List<BoardLayout>();
+        for (int i = 0; i < file.Levels.Count; i++)
+        {
+            LevelDefinition level = file.Levels[i];
+            string at = $"levels[{i}]";
+            check.Id(level.Id, $"{at}.id");
+            check.Require(ids.Add(level.Id), $"{at}.id", $"{ContentCheck.Quote(level.Id)} is used by another level");
+            check.Text(level.Name, ContentCheck.MaxTextLength, $"{at}.name");
+            check.Range(level.CameraSize, MinCameraSize, MaxCameraSize, $"{at}.cameraSize");
+            check.Range(level.TileSize, MinTileSize, MaxTileSize, $"{at}.tileSize");
+            check.Above(level.CoreHealth, 0, MaxCoreHealth, $"{at}.coreHealth");
+            check.Require(level.Road is "smooth" or "linear", $"{at}.road", $"{ContentCheck.Quote(level.Road)} is not \"smooth\" or \"linear\"");
+            boards.Add(BoardLayout.Parse(level.Board, check.File, $"{at}.board"));
+        }
+
+        return boards;
+    }
+}
