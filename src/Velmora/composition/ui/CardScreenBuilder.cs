@@ -51,11 +51,6 @@ public static class CardScreenBuilder
         Shape(Node("Shadow", body).Stretch(0f, -16f, 0f, 16f), Color.Black.WithAlpha(0.4f), look.CornerRadius);
         UiImage background = Shape(Node("Background", body).Stretch(), Color.White, look.CornerRadius, blocks: true);
 
-        // The flash sweeps inside the card only.
-        UiRect clip = Node("Flash Clip", body).Stretch();
-        UiRect flash = Node("Flash", clip).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), look.FlashSize * new Vector2(k, 1f));
-        Shape(flash, Color.White.WithAlpha(0.55f), 0f);
-
         Shape(Node("Rim", body).Stretch(), Color.White.WithAlpha(0.3f), look.CornerRadius, border: 5f);
 
         UiRect strip = Node("Title", body).Place(new Vector2(0.5f, 1f), look.TitleStripPosition * k, look.TitleStripSize * k);
@@ -80,6 +75,12 @@ public static class CardScreenBuilder
             star.Sprite = starSprite;
             stars[i] = star.Node;
         }
+
+        // The flash sweeps inside the card only; the clip is upright, so it keeps clear of the rounded corners.
+        UiRect clip = Node("Flash Clip", body).Stretch(look.CornerRadius * 0.3f * k, 0f, look.CornerRadius * 0.3f * k, 0f);
+        clip.Node.AddComponent<UiMask>();
+        UiRect flash = Node("Flash", clip).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), look.FlashSize * new Vector2(k, 1f));
+        Shape(flash, Color.White.WithAlpha(0.4f), 0f);
 
         var button = body.Node.AddComponent<UiButton>();
         button.TargetImage = background;

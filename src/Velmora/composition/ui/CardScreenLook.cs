@@ -16,7 +16,7 @@ public sealed record CardScreenLook
 
     public float CornerRadius { get; init; } = 40f;
 
-    public Vector2 HeadingPosition { get; init; } = new(0f, 470f);
+    public Vector2 HeadingPosition { get; init; } = new(0f, 590f);
 
     public float HeadingSize { get; init; } = 84f;
 
