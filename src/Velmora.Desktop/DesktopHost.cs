@@ -55,8 +55,12 @@ public sealed class DesktopHost : IDisposable
             _pointer.Sample();
 
             // Paced here rather than by Raylib, so the mouse is read while the frame waits.
-            nextFrame = Math.Max(nextFrame + FrameTime, Raylib.GetTime() - FrameTime);
-            _pointer.WaitUntil(nextFrame);
+            if (_options.Paced)
+            {
+                nextFrame = Math.Max(nextFrame + FrameTime, Raylib.GetTime() - FrameTime);
+                _pointer.WaitUntil(nextFrame);
+            }
+
             _options.AfterFrame?.Invoke(this, frame);
             if (_options.MaxFrames > 0 && frame >= _options.MaxFrames)
             {
@@ -81,12 +85,20 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
         ScreenshotKey.TurnOff();
         Raylib.SetWindowMinSize(200, 300);
-        FitToMonitor();
+        if (_options.WindowWidth > 0 && _options.WindowHeight > 0)
+        {
+            Raylib.SetWindowSize(_options.WindowWidth, _options.WindowHeight);
+        }
+        else
+        {
+            FitToMonitor();
+        }
+
         Raylib.SetTargetFPS(0);
         _sound.Open();
         _fonts = FontLibrary.Load();
@@ -177,7 +189,13 @@ public sealed class DesktopHost : IDisposable
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(34, 40, 49, 255));
+
+        // The gradient covers every pixel and is opaque: drawn without blending, which the software renderer
+        // would otherwise pay for at each pixel.
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(44, 58, 82, 255), new Color(18, 22, 34, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         _scene!.Draw(World, width, height);
         _canvas!.Draw(World, width, height);
         Raylib.EndDrawing();
@@ -196,6 +214,8 @@ public sealed class DesktopHost : IDisposable
         _sound.Dispose();
         _canvas?.Dispose();
         _canvas = null;
+        _scene?.Dispose();
+        _scene = null;
         _textures?.Dispose();
         _textures = null;
         _fonts?.Dispose();

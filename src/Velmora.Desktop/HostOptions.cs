@@ -19,4 +19,18 @@ public sealed class HostOptions
     public Action<DesktopHost, int>? AfterFrame { get; init; }
 
     public string Title { get; init; } = "Velmora";
+
+    /// <summary>Window size in pixels at start; 0 fits the window to the monitor.</summary>
+    public int WindowWidth { get; init; }
+
+    public int WindowHeight { get; init; }
+
+    /// <summary>
+    /// Four samples per pixel for smoother 3D edges. Off by default: Mesa's software renderer pays for every
+    /// sample, and the board's shaded edges read cleanly without it.
+    /// </summary>
+    public bool Multisampling { get; init; }
+
+    /// <summary>False draws frames back to back without waiting for the next 60 Hz tick (benchmarks).</summary>
+    public bool Paced { get; init; } = true;
 }

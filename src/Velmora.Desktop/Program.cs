@@ -7,9 +7,12 @@ namespace Velmora.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main() => Run(new HostOptions(), FileKeyValueStore.OpenDefault);
+
+    /// <summary>Loads the content, builds the game scene and runs the window: what a player starts.</summary>
+    public static int Run(HostOptions options, Func<IKeyValueStore> openStore)
     {
-        using var host = new DesktopHost(new HostOptions());
+        using var host = new DesktopHost(options);
         try
         {
             GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
@@ -19,7 +22,7 @@ public static class Program
                 return 1;
             }
 
-            var services = new GameServices(FileKeyValueStore.OpenDefault(), new AnalyticsRecorder(), content);
+            var services = new GameServices(openStore(), new AnalyticsRecorder(), content);
             GameScene.Build(host.World, services);
         }
         catch (ContentException error)

@@ -3,6 +3,7 @@ using Velmora.Data;
 using Velmora.Engine;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
+using Velmora.Towers;
 using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Tests;
@@ -14,13 +15,14 @@ internal sealed class GameFixture
 
     private static readonly Lazy<GameContent> SharedContent = new(() => ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory)));
 
-    public GameFixture(MemoryKeyValueStore? store = null, int width = 1080, int height = 1920, GameContent? content = null, Rect? safeArea = null)
+    public GameFixture(MemoryKeyValueStore? store = null, int width = 1080, int height = 1920, GameContent? content = null, Rect? safeArea = null,
+        Func<TowerDefinition, Tower>? towerKinds = null)
     {
         World = new World(7);
         World.Screen.SetSize(width, height);
         World.Screen.SetSafeArea(safeArea);
         Store = store ?? new MemoryKeyValueStore();
-        Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content));
+        Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content) { TowerKinds = towerKinds });
     }
 
     /// <summary>Read once per test run; the content objects are never written, so tests may share them.</summary>

@@ -13,7 +13,7 @@ internal static class CubePainter
         float cut = Math.Clamp(bevel, 0f, 0.49f);
         float inner = Half - cut;
         bool cutEdges = cut > 1e-4f;
-        QuadBatch.Begin(surface.TextureId, cutEdges ? 26 : 6);
+        QuadBatch.Begin(surface, cutEdges ? 26 : 6);
         for (int axis = 0; axis < 3; axis++)
         {
             for (int sign = -1; sign <= 1; sign += 2)

@@ -16,7 +16,8 @@ internal static class MeshPainter
 
     public static void Draw(MeshKind kind, Matrix4x4 model, in Surface surface, float bevel, float ringWidth)
     {
-        Matrix4x4 normals = NormalMatrix(model);
+        // Unlit surfaces never look at their normals, so they skip the inverse.
+        Matrix4x4 normals = surface.Lit ? NormalMatrix(model) : Matrix4x4.Identity;
         switch (kind)
         {
             case MeshKind.Cube:
@@ -55,7 +56,7 @@ internal static class MeshPainter
     public static void Quad(Matrix4x4 model, Matrix4x4 normals, in Surface surface)
     {
         EngineColor color = surface.Shade(WorldNormal(-Vector3.UnitZ, normals));
-        QuadBatch.Begin(surface.TextureId, 1);
+        QuadBatch.Begin(surface, 1);
         QuadBatch.Quad(
             Vector3.Transform(new Vector3(-0.5f, 0.5f, 0f), model),
             Vector3.Transform(new Vector3(0.5f, 0.5f, 0f), model),
@@ -68,7 +69,7 @@ internal static class MeshPainter
     private static void Plane(Matrix4x4 model, Matrix4x4 normals, in Surface surface)
     {
         EngineColor color = surface.Shade(WorldNormal(Vector3.UnitY, normals));
-        QuadBatch.Begin(surface.TextureId, 1);
+        QuadBatch.Begin(surface, 1);
         QuadBatch.Quad(
             Vector3.Transform(new Vector3(-0.5f, 0f, 0.5f), model),
             Vector3.Transform(new Vector3(0.5f, 0f, 0.5f), model),
@@ -83,7 +84,7 @@ internal static class MeshPainter
         float outer = 0.5f;
         float inner = outer * (1f - Math.Clamp(width, 0.01f, 1f));
         EngineColor color = surface.Shade(WorldNormal(Vector3.UnitY, normals));
-        QuadBatch.Begin(surface.TextureId, RingSegments);
+        QuadBatch.Begin(surface, RingSegments);
         for (int i = 0; i < RingSegments; i++)
         {
             Vector2 a = Circle(i, RingSegments);
@@ -105,7 +106,7 @@ internal static class MeshPainter
 
     private static void Sphere(Matrix4x4 model, Matrix4x4 normals, in Surface surface)
     {
-        QuadBatch.Begin(surface.TextureId, SphereRings * RoundSegments);
+        QuadBatch.Begin(surface, SphereRings * RoundSegments);
         for (int ring = 0; ring < SphereRings; ring++)
         {
             for (int segment = 0; segment < RoundSegments; segment++)
@@ -126,7 +127,7 @@ internal static class MeshPainter
 
     private static void Cylinder(Matrix4x4 model, Matrix4x4 normals, in Surface surface)
     {
-        QuadBatch.Begin(surface.TextureId, RoundSegments * 3);
+        QuadBatch.Begin(surface, RoundSegments * 3);
         EngineColor top = surface.Shade(WorldNormal(Vector3.UnitY, normals));
         EngineColor bottom = surface.Shade(WorldNormal(-Vector3.UnitY, normals));
         for (int i = 0; i < RoundSegments; i++)

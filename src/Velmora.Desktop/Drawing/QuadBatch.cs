@@ -10,22 +10,65 @@ namespace Velmora.Desktop.Drawing;
 /// </summary>
 internal static class QuadBatch
 {
-    /// <summary>Starts a shape of up to <paramref name="quads"/> quads drawn with a texture (0: none).</summary>
+    // Where the shape's texture points (0 to 1) land in the bound texture: a picture may be one region of an atlas.
+    private static Vector2 _uvOrigin;
+    private static Vector2 _uvSize = Vector2.One;
+
+    // While set, shapes are kept for a mesh instead of going to Raylib.
+    private static MeshBuilder? _capture;
+    private static uint _captureTexture;
+
+    /// <summary>Sends the shapes that follow into <paramref name="builder"/> (null: back to Raylib).</summary>
+    public static void CaptureInto(MeshBuilder? builder) => _capture = builder;
+
+    /// <summary>Starts a shape of up to <paramref name="quads"/> quads drawn with the surface's texture or atlas region.</summary>
+    public static void Begin(in Surface surface, int quads)
+    {
+        Vector4 region = surface.Region;
+        Begin(surface.TextureId, quads);
+        if (region.Z > region.X)
+        {
+            _uvOrigin = new Vector2(region.X, region.Y);
+            _uvSize = new Vector2(region.Z - region.X, region.W - region.Y);
+        }
+    }
+
+    /// <summary>Starts a shape of up to <paramref name="quads"/> quads drawn with a whole texture (0: none).</summary>
     public static void Begin(uint textureId, int quads)
     {
+        _uvOrigin = Vector2.Zero;
+        _uvSize = Vector2.One;
+        if (_capture is not null)
+        {
+            _captureTexture = textureId;
+            return;
+        }
+
         Rlgl.CheckRenderBatchLimit(quads * 4);
         // Texture 0 would keep whatever texture the batch holds, so untextured shapes ask for the plain white one.
         Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
         Rlgl.Begin((int)DrawMode.Quads);
     }
 
-    public static void End() => Rlgl.End();
+    public static void End()
+    {
+        if (_capture is null)
+        {
+            Rlgl.End();
+        }
+    }
 
     public static void Vertex(Vector3 engine, Vector2 uv, EngineColor color)
     {
         Color c = SceneSpace.ToRaylib(color);
+        if (_capture is not null)
+        {
+            _capture.Vertex(_captureTexture, SceneSpace.ToRaylib(engine), _uvOrigin + uv * _uvSize, c);
+            return;
+        }
+
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.TexCoord2f(_uvOrigin.X + uv.X * _uvSize.X, _uvOrigin.Y + uv.Y * _uvSize.Y);
         Vector3 p = SceneSpace.ToRaylib(engine);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

@@ -10,10 +10,16 @@ namespace Velmora.Desktop.Drawing;
 /// <summary>
 /// Draws the world's 3D scene through its screen cameras in their order (nothing when there is none), each showing
 /// only the layers it draws: opaque meshes first with depth writes, then everything see-through (textured or faded
-/// meshes, face labels, particles) from far to near. A UI viewport's camera is drawn on its own, into its picture.
+/// meshes, face labels, particles) from far to near, flat shapes lying on the board (shadows) before the rest. A UI
+/// viewport's camera is drawn on its own, into its picture. Small pictures come from one atlas, so neighbours in
+/// that order seldom change texture and a crowd of icons goes out in a few draw calls; each camera keeps its
+/// still opaque shapes baked into meshes.
 /// </summary>
-public sealed class SceneDrawer
+public sealed class SceneDrawer : IDisposable
 {
+    // A camera not drawn for this many frames lets its baked meshes go.
+    private const int StaleCameraFrames = 120;
+
     // Labels float this far (in their node's units) off their surface, enough to win the depth test.
     private const float LabelLift = 0.004f;
 
@@ -21,6 +27,11 @@ public sealed class SceneDrawer
     private readonly LabelTextures _labels;
     private readonly ParticlePainter _particles = new();
     private readonly List<SeeThrough> _seeThrough = new();
+    private readonly List<MeshRenderer> _onBoard = new();
+    private readonly SpriteAtlas _atlas = new();
+    private readonly Dictionary<EngineCamera, (StillShapes Shapes, long Drawn)> _still = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineCamera> _staleCameras = new();
+    private long _frame;
 
     public SceneDrawer(FontLibrary fonts, TextureCache textures)
     {
@@ -31,6 +42,8 @@ public sealed class SceneDrawer
     public void Draw(World world, int width, int height)
     {
         _ = (width, height);
+        _frame++;
+        ForgetStaleCameras();
         IReadOnlyList<EngineCamera> cameras = world.Rendering.ScreenCameras;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -53,6 +66,8 @@ public sealed class SceneDrawer
         Rlgl.DisableBackfaceCulling();
 
         _seeThrough.Clear();
+        StillShapes still = StillShapesOf(camera);
+        still.BeginFrame();
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -63,15 +78,26 @@ public sealed class SceneDrawer
                 continue;
             }
 
-            if (material.Color.A < 0.999f || material.MainTexture is not null)
+            bool seeThrough = material.Color.A < 0.999f || material.MainTexture is not null;
+            if (seeThrough && renderer.Mesh == MeshKind.Plane && !renderer.FacesCamera)
+            {
+                _onBoard.Add(renderer);
+            }
+            else if (seeThrough)
             {
                 _seeThrough.Add(new SeeThrough(Depth(camera, renderer.Transform.Position), renderer));
             }
             else
             {
-                DrawRenderer(renderer, camera);
+                (Matrix4x4 model, Surface surface) = Prepare(renderer, camera);
+                if (!still.Offer(renderer, model, surface))
+                {
+                    MeshPainter.Draw(renderer.Mesh, model, surface, renderer.Bevel, renderer.RingWidth);
+                }
             }
         }
+
+        still.Draw();
 
         IReadOnlyList<SurfaceLabel> labels = world.Rendering.Labels;
         for (int i = 0; i < labels.Count; i++)
@@ -98,6 +124,46 @@ public sealed class SceneDrawer
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
         _seeThrough.Clear();
+        _onBoard.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach ((StillShapes shapes, _) in _still.Values)
+        {
+            shapes.Dispose();
+        }
+
+        _still.Clear();
+        _atlas.Dispose();
+        _labels.Dispose();
+        _particles.Dispose();
+    }
+
+    private StillShapes StillShapesOf(EngineCamera camera)
+    {
+        StillShapes shapes = _still.TryGetValue(camera, out var kept) ? kept.Shapes : new StillShapes();
+        _still[camera] = (shapes, _frame);
+        return shapes;
+    }
+
+    private void ForgetStaleCameras()
+    {
+        foreach ((EngineCamera camera, (StillShapes shapes, long drawn)) in _still)
+        {
+            if (_frame - drawn > StaleCameraFrames)
+            {
+                shapes.Dispose();
+                _staleCameras.Add(camera);
+            }
+        }
+
+        foreach (EngineCamera camera in _staleCameras)
+        {
+            _still.Remove(camera);
+        }
+
+        _staleCameras.Clear();
     }
 
     private void DrawSeeThrough(EngineCamera camera)
@@ -105,6 +171,13 @@ public sealed class SceneDrawer
         _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+
+        // Shadows and other flat things on the board lie under everything else that is see-through.
+        foreach (MeshRenderer renderer in _onBoard)
+        {
+            DrawRenderer(renderer, camera);
+        }
+
         foreach (SeeThrough item in _seeThrough)
         {
             switch (item.Source)
@@ -127,9 +200,21 @@ public sealed class SceneDrawer
 
     private void DrawRenderer(MeshRenderer renderer, EngineCamera camera)
     {
+        (Matrix4x4 model, Surface surface) = Prepare(renderer, camera);
+        MeshPainter.Draw(renderer.Mesh, model, surface, renderer.Bevel, renderer.RingWidth);
+    }
+
+    private (Matrix4x4 Model, Surface Surface) Prepare(MeshRenderer renderer, EngineCamera camera)
+    {
         Material material = renderer.Material;
-        uint texture = material.MainTexture is { } t ? _textures.Get(t).Id : 0;
-        var surface = new Surface(material.Color, material.Emission, material.Lit, texture);
+        uint texture = 0;
+        Vector4 region = default;
+        if (material.MainTexture is { } picture && !_atlas.TryGet(picture, out texture, out region))
+        {
+            texture = _textures.Get(picture).Id;
+        }
+
+        var surface = new Surface(material.Color, material.Emission, material.Lit, texture) { Region = region };
         Matrix4x4 model = renderer.Transform.LocalToWorld;
         if (renderer.FacesCamera)
         {
@@ -138,7 +223,7 @@ public sealed class SceneDrawer
                 * Matrix4x4.CreateTranslation(renderer.Transform.Position);
         }
 
-        MeshPainter.Draw(renderer.Mesh, model, surface, renderer.Bevel, renderer.RingWidth);
+        return (model, surface);
     }
 
     private void DrawLabel(SurfaceLabel label)

@@ -10,6 +10,9 @@ internal readonly record struct Surface(EngineColor Color, EngineColor Emission,
     // cube on the board each get their own shade.
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.4f, 1f, -0.6f));
 
+    /// <summary>The picture's corners (u0, v0, u1, v1) within the texture when it is part of an atlas; zero: all of it.</summary>
+    public Vector4 Region { get; init; }
+
     /// <summary>The vertex colour for a surface facing <paramref name="worldNormal"/> (engine space, unit length).</summary>
     public EngineColor Shade(Vector3 worldNormal)
     {

@@ -18,15 +18,7 @@ public sealed class TextureCache : IDisposable
         Texture2D uploaded;
         if (texture.Pixels is { } pixels)
         {
-            var bytes = new byte[pixels.Length * 4];
-            for (int i = 0; i < pixels.Length; i++)
-            {
-                bytes[i * 4] = ToByte(pixels[i].R);
-                bytes[i * 4 + 1] = ToByte(pixels[i].G);
-                bytes[i * 4 + 2] = ToByte(pixels[i].B);
-                bytes[i * 4 + 3] = ToByte(pixels[i].A);
-            }
-
+            byte[] bytes = ToBytes(pixels);
             fixed (byte* data = bytes)
             {
                 var image = new Image
@@ -59,6 +51,20 @@ public sealed class TextureCache : IDisposable
         }
 
         _loaded.Clear();
+    }
+
+    internal static byte[] ToBytes(Velmora.Engine.Color[] pixels)
+    {
+        var bytes = new byte[pixels.Length * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            bytes[i * 4] = ToByte(pixels[i].R);
+            bytes[i * 4 + 1] = ToByte(pixels[i].G);
+            bytes[i * 4 + 2] = ToByte(pixels[i].B);
+            bytes[i * 4 + 3] = ToByte(pixels[i].A);
+        }
+
+        return bytes;
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);

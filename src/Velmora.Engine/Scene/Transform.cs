@@ -5,6 +5,10 @@ namespace Velmora.Engine.Scene;
 /// <summary>
 /// Position, rotation and scale of a node relative to its parent, and the node's place among its siblings.
 /// Axes: +X right, +Y up, +Z forward (left-handed, as seen by a camera looking along +Z).
+/// The world matrix, rotation and scale are cached: a cached value holds while the own local values and the
+/// parent's cached values are the ones it was made from (checked up the chain on every read, without any
+/// matrix work). UI rectangles, whose place follows their parent's size, are never cached, nor is anything
+/// below one.
 /// </summary>
 public class Transform
 {
@@ -12,6 +16,16 @@ public class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // Cache of the world values; _made counts how often they were made, so children can tell they changed.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private int _localChanges = 1;
+    private int _madeFromLocal;
+    private Transform? _madeUnder;
+    private int _madeFromParent;
+    private int _made;
 
     internal Transform(SceneNode node) => Node = node;
 
@@ -26,19 +40,31 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            _localChanges++;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            _localChanges++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            _localChanges++;
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -53,12 +79,20 @@ public class Transform
     {
         get
         {
+            if (Refresh())
+            {
+                return _world;
+            }
+
             Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
                 * Matrix4x4.CreateFromQuaternion(_localRotation)
                 * Matrix4x4.CreateTranslation(LocalPosition);
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }
+
+    /// <summary>False for transforms whose local values depend on more than their own fields.</summary>
+    protected virtual bool CachesWorld => true;
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
 
@@ -70,12 +104,12 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get => Refresh() ? _worldRotation : Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>The world scale, ignoring skew from rotated, non-uniformly scaled parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Refresh() ? _worldScale : Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -195,6 +229,54 @@ public class Transform
         }
 
         Parent = null;
+    }
+
+    /// <summary>Brings the cached world values up to date; false when this transform is not cached.</summary>
+    private bool Refresh()
+    {
+        if (!CachesWorld)
+        {
+            return false;
+        }
+
+        Transform? parent = Parent;
+        int parentMade = 0;
+        if (parent is not null)
+        {
+            if (!parent.Refresh())
+            {
+                return false;
+            }
+
+            parentMade = parent._made;
+        }
+
+        if (_made != 0 && _madeFromLocal == _localChanges && _madeUnder == parent && _madeFromParent == parentMade)
+        {
+            return true;
+        }
+
+        Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
+            * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(_localPosition);
+        if (parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _world = local * parent._world;
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _worldScale = parent._worldScale * _localScale;
+        }
+
+        _madeFromLocal = _localChanges;
+        _madeUnder = parent;
+        _madeFromParent = parentMade;
+        _made = _made == int.MaxValue ? 1 : _made + 1;
+        return true;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;

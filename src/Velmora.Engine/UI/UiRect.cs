@@ -85,6 +85,9 @@ public class UiRect : Transform
 
     private UiRect? ParentRect => Parent as UiRect;
 
+    // The local position follows the parent's size and the anchors, which the cache cannot see change.
+    protected override bool CachesWorld => false;
+
     /// <summary>Anchors both corners to the parent's corners with the given margins (left, bottom, right, top).</summary>
     public UiRect Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {

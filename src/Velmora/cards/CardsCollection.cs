@@ -1,7 +1,9 @@
 using Velmora.Base;
 using Velmora.Cards.Models.Core;
+using Velmora.Cards.Models.TowerCards;
 using Velmora.Engine;
 using Velmora.Level;
+using Velmora.Towers;
 using static Velmora.Cards.Models.Core.BaseCardModel;
 
 namespace Velmora.Cards;
@@ -93,6 +95,19 @@ public sealed class CardsCollection : BaseSO
     {
         card.ApplyCard();
         _selectedCards.Add(card);
+    }
+
+    /// <summary>Raises a tower just taken from its pool by every tower card picked so far in the level, in picking order.</summary>
+    public void ApplyCardsToTower<T>(T tower)
+        where T : Tower
+    {
+        foreach (BaseCardModel card in _selectedCards)
+        {
+            if (card is BaseTowerCardModel towerCard)
+            {
+                towerCard.ApplyCardToTower(tower);
+            }
+        }
     }
 
     /// <summary>

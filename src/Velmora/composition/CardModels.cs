@@ -5,6 +5,7 @@ using Velmora.Currency;
 using Velmora.Data;
 using Velmora.Engine.Rendering;
 using static Velmora.Cards.Models.Core.BaseCardModel;
+using Catalogue = Velmora.Towers.Towers;
 
 namespace Velmora.Composition;
 
@@ -12,6 +13,7 @@ namespace Velmora.Composition;
 public sealed class CardModels
 {
     private readonly Wallet _wallet;
+    private readonly Catalogue _towers;
     private readonly string _contentRoot;
 
     // Cards of one rarity or one look share their pictures.
@@ -19,9 +21,10 @@ public sealed class CardModels
     private readonly Dictionary<string, Sprite> _pictures = new(StringComparer.Ordinal);
     private readonly Sprite _titleBand = CardArt.TitleBand();
 
-    public CardModels(Wallet wallet, string contentRoot)
+    public CardModels(Wallet wallet, Catalogue towers, string contentRoot)
     {
         _wallet = wallet;
+        _towers = towers;
         _contentRoot = contentRoot;
     }
 

@@ -14,8 +14,12 @@ using Velmora.PoolSystem;
 using Velmora.UI.Dialogs;
 using Velmora.UI.Screens;
 using Velmora.Waves;
+using Velmora.Composition.UI;
+using Velmora.Towers;
 
 namespace Velmora.Composition;
+
+using Catalogue = Velmora.Towers.Towers;
 
 /// <summary>
 /// The data assets of one game session, made from the content and wired to each other. The level templates
@@ -36,6 +40,19 @@ public sealed class GameAssets
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         PlayerModel.levels = Levels;
+        DialogsManager = new DialogsManager { world = world };
+        TypesPools = new TypesPools
+        {
+            world = world,
+            levels = Levels,
+            poolSettings = new[]
+            {
+                TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16),
+                TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8),
+            },
+        };
+        Towers = new Catalogue { towerTypes = content.Towers.Select(t => TowerType(t, content)).ToArray() };
+
         CardsProbabilityHandler = new CardsProbabilityHandler
         {
             playerModel = PlayerModel,
@@ -47,7 +64,7 @@ public sealed class GameAssets
                 })
                 .ToArray(),
         };
-        var cardModels = new CardModels(Wallet, content.Root);
+        var cardModels = new CardModels(Wallet, Towers, content.Root);
         CardsCollection = new CardsCollection
         {
             levels = Levels,
@@ -56,13 +73,23 @@ public sealed class GameAssets
             cards = cardModels.Create(content.Cards.Cards),
             defaultCards = cardModels.Create(content.Cards.DefaultCards),
         };
-        DialogsManager = new DialogsManager { world = world };
-        TypesPools = new TypesPools
+
+        // A pool registry of their own: the spawner waits for the enemies' registry to empty before a win.
+        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools, CardsCollection.ApplyCardsToTower);
+        TowersPools = new TemplatesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = new[] { TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16) },
+            containerName = "TowersPools",
+            poolSettings = content.Towers
+                .Select(t => new TemplatesPools.PoolSettings(t.Id, TowerBuilder.Template(t, towerRefs, services.TowerKinds), t.PoolSize))
+                .ToArray(),
         };
+        Towers.towersPool = TowersPools;
+        for (int i = 0; i < content.Towers.Count; i++)
+        {
+            TowersPools.EnsureHasPool(content.Towers[i].Id, "content/" + TowerContentChecks.FileName, $"towers[{i}].id");
+        }
 
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
         EnemiesPools = new TemplatesPools
@@ -103,14 +130,24 @@ public sealed class GameAssets
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
     public TemplatesPools EnemiesPools { get; }
 
-    /// <summary>Pools keyed by component class: the coins.</summary>
+    /// <summary>Pools keyed by component class: the coins and the upgrade arrows.</summary>
     public TypesPools TypesPools { get; }
+
+    /// <summary>The tower kinds, the placements of the loaded level, and the building of towers.</summary>
+    public Catalogue Towers { get; }
+
+    /// <summary>The tower kinds' pools, by tower id.</summary>
+    public TemplatesPools TowersPools { get; }
 
     /// <summary>The waves of each level, in level order.</summary>
     public IReadOnlyList<WaveSettings> WaveSettings { get; }
 
-    /// <summary>The assets the start-up handler initialises, in order.</summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, Wallet, CardsCollection };
+    /// <summary>
+    /// The assets the start-up handler initialises, in order. Every registry subscribes to the level's end as it
+    /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
+    /// reset could show an arrow over them.
+    /// </summary>
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 
@@ -124,6 +161,19 @@ public sealed class GameAssets
                 TypesPools.EnsureHasPool<Coin>("content/" + ContentLoader.EnemiesFileName, $"enemies[{i}].coinsForDeath");
             }
         }
+    }
+
+    private static Catalogue.TowerType TowerType(TowerDefinition tower, GameContent content)
+    {
+        Texture icon = TowerIconFile.TryLoad(content, tower, out Texture? file) ? file : TowerArt.Icon(tower.Icon, TowerBuilder.BodyColour(tower), "tower " + tower.Id);
+        return new Catalogue.TowerType
+        {
+            TowerId = tower.Id,
+            Name = tower.Name,
+            TowerIcon = new Sprite(icon),
+            Price = tower.Price,
+            upgrades = tower.Upgrades.ToArray(),
+        };
     }
 
     private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content) =>

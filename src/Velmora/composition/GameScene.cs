@@ -31,7 +31,7 @@ public static class GameScene
     public static GameSession Build(World world, GameServices services)
     {
         GameAssets assets = GameAssets.Create(world, services);
-        var parts = new LevelParts(PlayPart.Create(assets));
+        var parts = new LevelParts(PlayPart.Create(assets), PlacementsPart.Create(assets));
         assets.Levels.levels = BoardBuilder.Templates(services.Content, parts);
 
         GameSession? session = null;

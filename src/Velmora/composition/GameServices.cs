@@ -1,8 +1,13 @@
 using Velmora.Data;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
+using Velmora.Towers;
 
 namespace Velmora.Composition;
 
 /// <summary>What the game gets from its host: the persistent store, the analytics SDK and the designer data.</summary>
-public sealed record GameServices(IKeyValueStore Store, IAnalytics Analytics, GameContent Content);
+public sealed record GameServices(IKeyValueStore Store, IAnalytics Analytics, GameContent Content)
+{
+    /// <summary>Makes the component of each tower kind; none for the game's own kinds (tests give kinds that record).</summary>
+    public Func<TowerDefinition, Tower>? TowerKinds { get; init; }
+}

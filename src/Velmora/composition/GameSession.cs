@@ -1,6 +1,7 @@
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
+using Velmora.Towers;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 
@@ -29,4 +30,20 @@ public sealed class GameSession
 
     /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
     public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;
+
+    /// <summary>
+    /// Builds a tower of <paramref name="towerId"/> on the loaded level's placement number <paramref name="placement"/>
+    /// without paying, as a test or a look in the window does; none when there is no such placement or kind, or
+    /// the spot is taken.
+    /// </summary>
+    public Tower? PlaceTower(string towerId, int placement)
+    {
+        var placements = Assets.Towers.Placements;
+        if ((uint)placement >= (uint)placements.Count || !Assets.Towers.PlaceTower(towerId, placements[placement]))
+        {
+            return null;
+        }
+
+        return placements[placement].Tower;
+    }
 }

@@ -28,6 +28,42 @@ public sealed class TransformTests
         Assert.Equal(0, oldParent.ChildCount);
     }
 
+    [Theory]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    [InlineData("reparent")]
+    public void World_values_read_once_follow_a_later_change_above(string change)
+    {
+        Transform top = _world.CreateNode("top").Transform;
+        Transform middle = _world.CreateNode("middle", top).Transform;
+        Transform other = _world.CreateNode("other").Transform;
+        other.LocalPosition = new Vector3(0, 7, 0);
+        Transform child = _world.CreateNode("child", middle).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        _ = (child.Position, child.Rotation, child.LossyScale, child.LocalToWorld);
+
+        Action apply = change switch
+        {
+            "position" => () => top.LocalPosition = new Vector3(0, 0, 5),
+            "rotation" => () => top.LocalEulerAngles = new Vector3(0, 90, 0),
+            "scale" => () => top.LocalScale = new Vector3(3, 3, 3),
+            _ => () => middle.SetParent(other, keepWorld: false),
+        };
+        apply();
+
+        Matrix4x4 expected = Matrix4x4.CreateTranslation(1, 0, 0);
+        for (Transform? t = middle; t is not null; t = t.Parent)
+        {
+            expected *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        }
+
+        AssertClose(Vector3.Transform(Vector3.Zero, expected), child.Position);
+        AssertClose(Vector3.Transform(Vector3.UnitX, expected), child.TransformPoint(Vector3.UnitX));
+        AssertClose(Vector3.Transform(Vector3.UnitZ, middle.Parent!.Rotation), child.Forward);
+        AssertClose(middle.Parent.LocalScale, child.LossyScale);
+    }
+
     [Fact]
     public void Nested_rotations_compose_parent_first()
     {

@@ -14,11 +14,11 @@ using Dice = Velmora.Towers.Dice.Dice;
 /// colour with six faces (ids <see cref="FaceIds"/>) printing their values in large digits, face 1 on top,
 /// face 2 towards the camera, opposite faces adding up to seven.
 /// <para>
-/// <see cref="Build"/> puts the die's node under <paramref name="parent"/> resting on the parent's origin and
-/// returns its <see cref="Dice"/>; its start pose is captured there and then (for a live parent) or when the
-/// template is cloned. Faces print "?" until <see cref="Dice.Initialize"/> is given values. Motion settings
-/// (jumpDuration, jumpPower, jumpCurve, shootDuration, shootScale) keep the die's defaults unless the caller
-/// sets them on the returned component.
+/// <see cref="Build"/> puts the die's node under the parent, its bottom face <see cref="DiceLook.Lift"/> above
+/// the parent's origin, and returns its <see cref="Dice"/>. The die captures its start pose on creation (at once
+/// under a live parent, at clone time inside a template), so move the parent, not the die. Faces print "?" until
+/// <see cref="Dice.Initialize"/> is given values. Motion settings (jumpDuration, jumpPower, jumpCurve,
+/// shootDuration, shootScale) keep the die's defaults unless the caller sets them on the returned component.
 /// </para>
 /// </summary>
 public static class DiceBuilder
@@ -43,7 +43,7 @@ public static class DiceBuilder
         ArgumentNullException.ThrowIfNull(parent);
         look ??= DiceLook.Default;
         World world = parent.World;
-        SceneNode die = SceneKit.Node(parent, "Dice", new Pose(new Vector3(0f, look.Edge / 2f, 0f), look.Edge));
+        SceneNode die = SceneKit.Node(parent, "Dice", new Pose(new Vector3(0f, look.Lift + look.Edge / 2f, 0f), look.Edge));
         MeshRenderer renderer = die.AddComponent(new MeshRenderer
         {
             Mesh = MeshKind.Cube,

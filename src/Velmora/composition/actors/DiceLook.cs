@@ -10,6 +10,9 @@ public sealed record DiceLook
     /// <summary>World units along an edge; a little under a tile two units wide.</summary>
     public float Edge { get; init; } = 1.5f;
 
+    /// <summary>World units between the parent's origin and the die's bottom face, for a die standing on a base.</summary>
+    public float Lift { get; init; }
+
     /// <summary>How much of each edge is cut away, so the cube reads as a die rather than a box.</summary>
     public float Bevel { get; init; } = 0.15f;
 

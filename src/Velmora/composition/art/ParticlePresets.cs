@@ -101,6 +101,25 @@ public static class ParticlePresets
         Gravity = -4f,
     });
 
+    /// <summary>A burst of sparks in the kind's colour rising round a tower whose faces a card has raised.</summary>
+    public static ParticleEffect TowerUpgrade(Color body) => Effect(0.8f, looping: false, new ParticleEmitter
+    {
+        Burst = 30,
+        Offset = new Vector3(0f, 0.3f, 0f),
+        StartRadius = 0.8f,
+        Direction = Vector3.UnitY,
+        Spread = 35f,
+        MinSpeed = 1.5f,
+        MaxSpeed = 3.5f,
+        MinLifetime = 0.4f,
+        MaxLifetime = 0.8f,
+        StartSize = 0.24f,
+        EndSize = 0.04f,
+        StartColor = Color.Lerp(body, Palette.Gold, 0.5f),
+        EndColor = body.WithAlpha(0f),
+        Gravity = -2f,
+    });
+
     private static ParticleEffect Effect(float duration, bool looping, ParticleEmitter emitter)
     {
         var effect = new ParticleEffect { Duration = duration, Looping = looping };

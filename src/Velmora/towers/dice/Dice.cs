@@ -84,8 +84,6 @@ public sealed class Dice : Component
     /// <summary>Grows in from nothing (<paramref name="fromZero"/>) or shrinks out to nothing, in real time.</summary>
     public void Scale(float duration, bool fromZero)
     {
-        // A shrink started during a grow (or the other way round) replaces it instead of fighting it.
-        _transform.KillTweens(complete: false);
         _transform.LocalScale = fromZero ? Vector3.Zero : _startScale;
         _transform.ScaleTo(fromZero ? _startScale : Vector3.Zero, duration)
             .SetEase(fromZero ? Ease.InSine : Ease.OutSine)
@@ -131,7 +129,7 @@ public sealed class Dice : Component
         CurrentSideId = 0;
     }
 
-    protected override void OnDestroyed() => _transform?.KillTweens(complete: false);
+    protected override void OnDestroyed() => _transform.KillTweens(complete: false);
 
     private IEnumerator Hop(int sideId)
     {

@@ -200,6 +200,23 @@ public sealed class DiceTests
         Assert.Equal(stage.StartScale.X, stage.Transform.LocalScale.X, 1e-4f);
     }
 
+    [Fact]
+    public void Scale_grows_in_and_shrinks_out_in_real_time_and_a_shrunk_die_stays_shrunk()
+    {
+        var stage = new DieStage();
+        stage.World.Time.TimeScale = 0f;
+
+        stage.Dice.Scale(0.5f, fromZero: true);
+        Assert.Equal(Vector3.Zero, stage.Transform.LocalScale);
+        stage.World.Run(15, 0.05f);
+        Assert.Equal(stage.StartScale, stage.Transform.LocalScale);
+
+        stage.Dice.Scale(0.5f, fromZero: false);
+        Assert.Equal(stage.StartScale, stage.Transform.LocalScale);
+        stage.World.Run(30, 0.05f);
+        Assert.Equal(Vector3.Zero, stage.Transform.LocalScale);
+    }
+
     private static IEnumerator TenShots(Dice dice)
     {
         for (int i = 0; i < 10; i++)

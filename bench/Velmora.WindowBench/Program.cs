@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velmora.Desktop;
+using Velmora.Engine;
+using Velmora.Engine.Storage;
+using Velmora.WindowBench;
+
+// The window benchmark: the game's own host and drawing with a fixed number of enemies, then a bare Raylib
+// program drawing the same things, one after the other in one run; prints both and their ratio.
+// Usage: dotnet run -c Release [-- --counts 0,300,1000] [--frames N] [--shots DIR] [--startup N]
+// Needs a display (xvfb-run -a -s "-screen 0 1280x1024x24" works).
+const int Width = 540;
+const int Height = 964;
+const int Warmup = 60;
+
+int[] counts = { 0, 300, 1000 };
+int frames = 600;
+string? shots = null;
+int startups = 0;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--counts" when i + 1 < args.Length:
+            counts = args[++i].Split(',').Select(int.Parse).ToArray();
+            break;
+        case "--frames" when i + 1 < args.Length:
+            frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            break;
+        case "--shots" when i + 1 < args.Length:
+            shots = args[++i];
+            break;
+        case "--startup" when i + 1 < args.Length:
+            startups = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            break;
+        case "--first-frame":
+            return FirstFrame();
+        case "--one" when i + 1 < args.Length:
+            return MeasureOne(int.Parse(args[++i], CultureInfo.InvariantCulture), frames, shots);
+        default:
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
+            return 1;
+    }
+}
+
+if (startups > 0)
+{
+    var times = new List<double>();
+    for (int i = 0; i < startups; i++)
+    {
+        ProcessStartInfo start = Self("--first-frame");
+        using Process child = Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        times.Add(double.Parse(output.Trim(), CultureInfo.InvariantCulture));
+    }
+
+    times.Sort();
+    Console.WriteLine($"first frame after process start: median {times[times.Count / 2]:F0} ms, best {times[0]:F0} ms, worst {times[^1]:F0} ms ({startups} starts)");
+    return 0;
+}
+
+Console.WriteLine($"{Width}x{Height}, {frames} frames each after {Warmup} warm-up frames");
+Console.WriteLine($"{"enemies",8} {"game median",12} {"game p99",9} {"floor median",13} {"floor p99",10} {"ratio",6}  drawn");
+foreach (int enemies in counts)
+{
+    // Each count in a fresh process: a window opened after another one closed is not reliable in Raylib.
+    string[] shotArguments = shots is null ? Array.Empty<string>() : new[] { "--shots", shots };
+    ProcessStartInfo start = Self([.. shotArguments, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--one", enemies.ToString(CultureInfo.InvariantCulture)]);
+
+    using Process child = Process.Start(start)!;
+    Console.Write(child.StandardOutput.ReadToEnd());
+    child.WaitForExit();
+}
+
+return 0;
+
+// This benchmark again in a new process, whether started through its own executable or through dotnet.
+static ProcessStartInfo Self(params string[] arguments)
+{
+    var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+    {
+        start.ArgumentList.Add(typeof(HeldCrowd).Assembly.Location);
+    }
+
+    foreach (string argument in arguments)
+    {
+        start.ArgumentList.Add(argument);
+    }
+
+    return start;
+}
+
+// The game with a held crowd, then the floor drawing what the game's last frame drew.
+static int MeasureOne(int enemies, int frames, string? shots)
+{
+    DrawnCounts? drawn = null;
+    var clock = new FrameClock(Warmup);
+    var options = new HostOptions
+    {
+        WindowWidth = Width,
+        WindowHeight = Height,
+        Paced = false,
+        MaxFrames = Warmup + frames + 1,
+        AfterFrame = (host, frame) =>
+        {
+            clock.Tick();
+            if (frame == Warmup + frames + 1)
+            {
+                drawn = DrawnCounts.Of(host.World);
+                if (shots is not null)
+                {
+                    Directory.CreateDirectory(shots);
+                    host.SaveScreenshot(Path.Combine(shots, $"game-{enemies}.png"));
+                }
+            }
+        },
+    };
+
+    using (var host = new DesktopHost(options, new World(3)))
+    {
+        HeldCrowd.Build(host.World, enemies);
+        host.Run();
+    }
+
+    FrameStats game = clock.Stats();
+    FrameStats floor = FloorProgram.Run(drawn!, Width, Height, Warmup, frames);
+    Console.WriteLine(
+        $"{enemies,8} {game.MedianMs,12:F1} {game.P99Ms,9:F1} {floor.MedianMs,13:F1} {floor.P99Ms,10:F1} {game.MedianMs / floor.MedianMs,5:F2}x  {drawn}");
+    return 0;
+}
+
+// One fresh start of the game as a player gets it (a store in memory instead of the save file): prints the
+// milliseconds from process start to the end of the first drawn frame.
+static int FirstFrame()
+{
+    DateTime started = Process.GetCurrentProcess().StartTime;
+    double ms = 0;
+    var options = new HostOptions
+    {
+        MaxFrames = 1,
+        AfterFrame = (_, _) => ms = (DateTime.Now - started).TotalMilliseconds,
+    };
+    int code = Velmora.Desktop.Program.Run(options, () => new MemoryKeyValueStore());
+    Console.WriteLine(ms.ToString("F1", CultureInfo.InvariantCulture));
+    return code;
+}

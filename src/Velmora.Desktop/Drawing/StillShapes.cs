@@ -1,0 +1,173 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine.Rendering;
+using Material = Raylib_cs.Material;
+
+namespace Velmora.Desktop.Drawing;
+
+/// <summary>
+/// Opaque shapes that have not moved or changed for a while (the board, its stones and trees) are built once
+/// into graphics-card meshes, one per texture, and drawn with a call each instead of being rebuilt corner by
+/// corner every frame. A shape that moves, changes colour or goes away leaves them, and they are rebuilt.
+/// </summary>
+internal sealed class StillShapes : IDisposable
+{
+    // Long enough that a shape still settling in (a level's tiles popping in) is not baked on every frame.
+    private const int SettleFrames = 30;
+
+    private readonly Dictionary<MeshRenderer, Tracked> _tracked = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> _gone = new();
+    private readonly MeshBuilder _builder = new();
+    private List<(uint TextureId, Mesh Mesh)> _meshes = new();
+    private Material _material;
+    private long _frame;
+    private bool _dirty;
+
+    /// <summary>Starts a frame: shapes not offered again before <see cref="Draw"/> count as gone.</summary>
+    public void BeginFrame() => _frame++;
+
+    /// <summary>
+    /// Offers an opaque shape with its model matrix and surface; true when it is part of the meshes (nothing
+    /// more to draw), false when the caller draws it this frame.
+    /// </summary>
+    public bool Offer(MeshRenderer renderer, in Matrix4x4 model, in Surface surface)
+    {
+        var pose = new Pose(model, surface, renderer.Mesh, renderer.Bevel, renderer.RingWidth);
+        if (!_tracked.TryGetValue(renderer, out Tracked? tracked))
+        {
+            _tracked[renderer] = new Tracked { Pose = pose, SeenFrame = _frame };
+            return false;
+        }
+
+        tracked.SeenFrame = _frame;
+        if (!tracked.Pose.Equals(pose))
+        {
+            tracked.Pose = pose;
+            tracked.StillFor = 0;
+            if (tracked.Baked)
+            {
+                tracked.Baked = false;
+                _dirty = true;
+            }
+
+            return false;
+        }
+
+        if (!tracked.Baked && ++tracked.StillFor >= SettleFrames)
+        {
+            tracked.Baked = true;
+            _dirty = true;
+        }
+
+        // A shape just baked is drawn by the meshes from the next rebuild on, which happens in Draw this frame.
+        return tracked.Baked;
+    }
+
+    /// <summary>Draws the meshes, rebuilding them first when what they hold has changed.</summary>
+    public unsafe void Draw()
+    {
+        foreach ((MeshRenderer renderer, Tracked tracked) in _tracked)
+        {
+            if (tracked.SeenFrame != _frame)
+            {
+                _gone.Add(renderer);
+                _dirty |= tracked.Baked;
+            }
+        }
+
+        foreach (MeshRenderer renderer in _gone)
+        {
+            _tracked.Remove(renderer);
+        }
+
+        _gone.Clear();
+        if (_dirty)
+        {
+            Rebuild();
+        }
+
+        if (_meshes.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (_material.Maps == null)
+        {
+            _material = Raylib.LoadMaterialDefault();
+        }
+
+        foreach ((uint textureId, Mesh mesh) in _meshes)
+        {
+            SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        }
+
+        SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    public unsafe void Dispose()
+    {
+        Unload();
+        if (_material.Maps != null)
+        {
+            // Only the map list is ours; its textures belong to the caches.
+            Raylib.MemFree(_material.Maps);
+            _material = default;
+        }
+
+        _tracked.Clear();
+    }
+
+    private void Rebuild()
+    {
+        _dirty = false;
+        Unload();
+        _builder.Clear();
+        QuadBatch.CaptureInto(_builder);
+        try
+        {
+            foreach ((MeshRenderer renderer, Tracked tracked) in _tracked)
+            {
+                if (tracked.Baked)
+                {
+                    Pose p = tracked.Pose;
+                    MeshPainter.Draw(renderer.Mesh, p.Model, p.Surface, p.Bevel, p.RingWidth);
+                }
+            }
+        }
+        finally
+        {
+            QuadBatch.CaptureInto(null);
+        }
+
+        _meshes = _builder.Upload();
+        _builder.Clear();
+    }
+
+    private void Unload()
+    {
+        foreach ((_, Mesh mesh) in _meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        _meshes.Clear();
+    }
+
+    private unsafe void SetTexture(uint textureId) =>
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = textureId, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private readonly record struct Pose(Matrix4x4 Model, Surface Surface, MeshKind Mesh, float Bevel, float RingWidth);
+
+    private sealed class Tracked
+    {
+        public Pose Pose { get; set; }
+
+        public long SeenFrame { get; set; }
+
+        public int StillFor { get; set; }
+
+        public bool Baked { get; set; }
+    }
+}

@@ -1,0 +1,14 @@
+using Velmora.Currency;
+using Velmora.PoolSystem;
+using Velmora.Towers;
+using Velmora.UI.Screens;
+
+namespace Velmora.Composition.Actors;
+
+using Catalogue = Velmora.Towers.Towers;
+
+/// <summary>
+/// The shared assets a tower template refers to: the screens, the wallet, the catalogue, the pools of
+/// projectiles and arrows, and what applies the cards chosen so far to a tower taken from its pool.
+/// </summary>
+public sealed record TowerRefs(ScreenManager ScreenManager, Wallet Wallet, Catalogue Towers, TypesPools TypesPools, Action<Tower>? ApplyCards = null);

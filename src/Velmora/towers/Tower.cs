@@ -1,0 +1,286 @@
+using System.Collections;
+using Velmora.Currency;
+using Velmora.Engine.Pooling;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Routines;
+using Velmora.Engine.Scene;
+using Velmora.Engine.Tweens;
+using Velmora.PoolSystem;
+using Velmora.Towers.Dice;
+using Velmora.UI.Screens;
+
+namespace Velmora.Towers;
+
+using Die = Velmora.Towers.Dice.Dice;
+
+/// <summary>
+/// A built tower: a die on a placement that, while enemies are in range, rolls to a face other than the one on
+/// top, reads that face's value and lets its kind attack with it.
+/// <para>
+/// For tower kinds: override <see cref="ShootRoutine"/>, which gets the rolled face value and ends after the
+/// kind's <see cref="attackCooldown"/> (the cycle waits for it; the cooldown lies inside it). Use
+/// <see cref="OneBulletShot"/> to fire one projectile with the die's pulse, and the range's queries through
+/// <see cref="enemyDetector"/> (<c>GetNearestEnemyToCore</c>, <c>GetNearestEnemyToCoreWithoutEffect&lt;T&gt;</c>,
+/// <c>GetEnemies(n)</c>, <c>GetNearestEnemy</c>); projectiles come from <see cref="typesPools"/>, start at
+/// <see cref="firePoint"/> and take <see cref="projectileSpeed"/> and <see cref="damage"/>. An enemy kept across
+/// frames is held with its spawn serial.
+/// </para>
+/// Life cycle, as the tower pool drives it:
+/// <list type="number">
+/// <item>Creation (once per node): level 0, live faces copied from the start faces, range radius set.</item>
+/// <item><see cref="ResetObject"/> (taken from the pool): zero scale, die and faces and level back to the start,
+/// the range emptied and switched off, routines stopped, the cards chosen so far applied, the wallet watched.</item>
+/// <item>The placement drops it in and calls <see cref="TurnOnDetector"/> on landing; from then on an enemy
+/// entering the range starts the attack cycle.</item>
+/// <item><see cref="Released"/> (back to the pool, sold or at a level's end): arrow hidden, wallet no longer
+/// watched, routines and tweens stopped. Nothing acts on a tower in its pool.</item>
+/// </list>
+/// </summary>
+public abstract class Tower : PoolableComponent
+{
+    internal ScreenManager screenManager = null!;
+    internal Wallet wallet = null!;
+    internal Towers towers = null!;
+
+    /// <summary>Raises the faces by the cards chosen so far in the level; none while there are no cards.</summary>
+    internal Action<Tower>? applyCards;
+
+    internal TypesPools typesPools = null!;
+    internal TypesPools otherTypesPools = null!;
+    internal DiceSideStats[] startDiceStats = Array.Empty<DiceSideStats>();
+    internal EnemyDetector enemyDetector = null!;
+    internal Transform firePoint = null!;
+    internal ParticleEffect? upgradeParticles;
+    internal float radius = 3.5f;
+    internal float projectileSpeed = 10f;
+    internal float damage = 15f;
+    internal float attackCooldown = 1.5f;
+
+    private bool _attacking;
+    private bool _inPlay;
+    private Held<UpgradeArrow> _upgradeArrow;
+    private string _towerId = string.Empty;
+
+    public override event Action<IPoolable>? OnRelease;
+
+    public Die Dice { get; internal set; } = null!;
+
+    /// <summary>The live face values: a copy of the start faces, raised by upgrades and cards.</summary>
+    public DiceSideStats[] DiceStats { get; private set; } = Array.Empty<DiceSideStats>();
+
+    /// <summary>Upgrades bought.</summary>
+    public int Level { get; private set; }
+
+    /// <summary>The kind's id in the catalogue.</summary>
+    public string TowerId => _towerId;
+
+    /// <summary>Whether the attack cycle is running.</summary>
+    public bool Attacking => _attacking;
+
+    public void SetId(string id) => _towerId = id;
+
+    /// <summary>Starts the attack cycle when enemies are in range and it is not already running.</summary>
+    public void Attack()
+    {
+        if (!_attacking && enemyDetector.Count > 0)
+        {
+            StartRoutine(AttackRoutine());
+        }
+    }
+
+    /// <summary>Hides the upgrade arrow and hands the tower back to its pool.</summary>
+    public void ReturnToPool()
+    {
+        HideArrow();
+        OnRelease?.Invoke(this);
+    }
+
+    /// <summary>Arms the range once the tower has landed on its placement.</summary>
+    public void TurnOnDetector()
+    {
+        enemyDetector.SetActiveCollider(true);
+        CheckArrow();
+    }
+
+    /// <summary>Fades the range ring in or out.</summary>
+    public void SetActiveRadius(bool value) => enemyDetector.SetActiveRadius(value);
+
+    /// <summary>Adds <paramref name="upgradeValue"/> to the face at <paramref name="sideIndex"/> (an index, not a face id) and raises the level.</summary>
+    public void UpgradeTower(int sideIndex, int upgradeValue)
+    {
+        if (!_inPlay || (uint)sideIndex >= (uint)DiceStats.Length)
+        {
+            return;
+        }
+
+        Level++;
+        DiceStats[sideIndex].Value += upgradeValue;
+        Dice.Initialize(DiceStats);
+        CheckArrow();
+    }
+
+    /// <summary>Shows faces a card has raised: with a burst once play is visible again, or at once without one.</summary>
+    public void UpgradeByCard()
+    {
+        if (upgradeParticles is not null)
+        {
+            StartRoutine(ParticlesWaiter());
+        }
+        else
+        {
+            Dice.Initialize(DiceStats);
+        }
+    }
+
+    public override void ResetObject()
+    {
+        _inPlay = true;
+        _attacking = false;
+        Transform.LocalScale = System.Numerics.Vector3.Zero;
+        Dice.Reset();
+        DiceStats = CloneStats(startDiceStats);
+        Dice.Initialize(DiceStats);
+        Level = 0;
+        enemyDetector.ResetEnemyDetector();
+        StopAllRoutines();
+        enemyDetector.SetActiveCollider(false);
+        applyCards?.Invoke(this);
+        wallet.OnAdd -= CheckArrow;
+        wallet.OnAdd += CheckArrow;
+    }
+
+    public override void Released()
+    {
+        HideArrow();
+        _upgradeArrow = default;
+        wallet.OnAdd -= CheckArrow;
+        StopAllRoutines();
+
+        // A tower taken back mid-fall stops where it is; its landing must never arm it later.
+        Transform.KillTweens(complete: false);
+        _inPlay = false;
+    }
+
+    /// <summary>One attack for the rolled face value; every kind ends it with a wait of <see cref="attackCooldown"/>.</summary>
+    protected abstract IEnumerator ShootRoutine(int diceValue);
+
+    /// <summary>Moves <paramref name="bullet"/> to the fire point and waits for the die's firing pulse.</summary>
+    protected IEnumerator OneBulletShot(PoolableComponent bullet)
+    {
+        bullet.ObjectTransform.Position = firePoint.Position;
+        yield return Dice.Shoot();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Level = 0;
+        DiceStats = CloneStats(startDiceStats);
+        enemyDetector.SetRadius(radius);
+        Dice.Initialize(DiceStats);
+        enemyDetector.OnEnemyChange += Attack;
+    }
+
+    protected override void OnDestroyed() => enemyDetector.OnEnemyChange -= Attack;
+
+    private IEnumerator AttackRoutine()
+    {
+        _attacking = true;
+
+        // Enemies are counted only here: one leaving or dying mid-hop or mid-attack does not cut it short.
+        while (enemyDetector.Count > 0)
+        {
+            int index = FaceDraw.NextFaceIndex(DiceStats, Dice.CurrentSideId, World.Random);
+            if (index < 0)
+            {
+                yield return new WaitSeconds(attackCooldown);
+                continue;
+            }
+
+            yield return Dice.Jump(DiceStats[index].Id);
+            yield return ShootRoutine(GetSideValue());
+        }
+
+        _attacking = false;
+    }
+
+    private int GetSideValue()
+    {
+        int top = Dice.CurrentSideId;
+        foreach (DiceSideStats stats in DiceStats)
+        {
+            if (stats.Id == top)
+            {
+                return stats.Value;
+            }
+        }
+
+        return 0;
+    }
+
+    private IEnumerator ParticlesWaiter()
+    {
+        while (screenManager.CurrentScreen is not GameScreen || screenManager.CurrentScreen.InTransition)
+        {
+            yield return null;
+        }
+
+        if (upgradeParticles!.IsPlaying)
+        {
+            upgradeParticles.Stop();
+        }
+
+        upgradeParticles.Play();
+        Dice.Initialize(DiceStats);
+    }
+
+    /// <summary>Shows the arrow exactly while the balance covers the next step and the tower is below its kind's maximum.</summary>
+    private void CheckArrow()
+    {
+        if (!_inPlay)
+        {
+            return;
+        }
+
+        // An arrow taken back by its pool (a level's end) may already be over another tower.
+        if (!_upgradeArrow.TryGet(out UpgradeArrow? arrow) || !arrow.Active)
+        {
+            _upgradeArrow = default;
+            arrow = null;
+        }
+
+        Towers.DiceSideUpgrade? next = towers.GetTowerType(_towerId)?.GetNextUpgrade(Level);
+        if (next is not null && wallet.Value >= next.Price)
+        {
+            if (arrow is null)
+            {
+                arrow = otherTypesPools.GetPoolObject<UpgradeArrow>();
+                _upgradeArrow = arrow.Hold();
+                arrow.Show(Transform);
+            }
+        }
+        else
+        {
+            HideArrow();
+        }
+    }
+
+    private void HideArrow()
+    {
+        if (_upgradeArrow.TryGet(out UpgradeArrow? arrow) && arrow.Active)
+        {
+            arrow.Hide(() => _upgradeArrow = default);
+        }
+    }
+
+    private static DiceSideStats[] CloneStats(DiceSideStats[] stats)
+    {
+        var copy = new DiceSideStats[stats.Length];
+        for (int i = 0; i < stats.Length; i++)
+        {
+            copy[i] = new DiceSideStats(stats[i]);
+        }
+
+        return copy;
+    }
+}
