@@ -1,5 +1,6 @@
 using Velmora.Cards.Models.Core;
 using Velmora.Cards.Models.EconomicCards;
+using Velmora.Cards.Models.TowerCards.DiceFaceBonus;
 using Velmora.Composition.Art;
 using Velmora.Currency;
 using Velmora.Data;
@@ -34,6 +35,10 @@ public sealed class CardModels
     {
         BaseCardModel model = card.Type switch
         {
+            CardKinds.BaseFaceBonus => new BaseTowerDiceFaceBonusCard { towers = _towers, value = card.Value },
+            CardKinds.FireFaceBonus => new FireTowerDiceFaceBonusCard { towers = _towers, value = card.Value },
+            CardKinds.IceFaceBonus => new IceTowerDiceFaceBonusCard { towers = _towers, value = card.Value },
+            CardKinds.StoneFaceBonus => new StoneTowerDiceFaceBonusCard { towers = _towers, value = card.Value },
             _ => new ChestOfCoinsCardModel { wallet = _wallet, value = card.Value },
         };
         string drawn = card.Icon is { } named && CardKinds.DrawnIcons.Contains(named) ? named : CardKinds.DefaultIcon(card.Type);

@@ -46,6 +46,34 @@ public sealed class FaceCardTests
         Assert.Equal(start, Faces(_stage.Build(0, "stone")));
     }
 
+    [Theory]
+    [InlineData("base-1", "base")]
+    [InlineData("fire-1", "sniper")]
+    [InlineData("ice-1", "ice")]
+    [InlineData("stone-1", "stone")]
+    public void Each_face_card_of_the_content_serves_its_own_tower_kind(string cardId, string raised)
+    {
+        var game = new GameFixture();
+        foreach (var settings in game.Assets.WaveSettings)
+        {
+            settings.waves = new[] { new Velmora.Waves.WaveSettings.Wave { WaveDelay = 1e6f } };
+        }
+
+        game.Frames(2);
+        string[] kinds = { "base", "sniper", "ice", "stone" };
+        Tower[] towers = kinds.Select((kind, i) => game.Session.PlaceTower(kind, i)!).ToArray();
+        game.Run(0.7f);
+        int[][] before = towers.Select(Faces).ToArray();
+
+        game.Assets.CardsCollection.SelectCard(game.Assets.CardsCollection.cards.Single(c => c.Id == cardId));
+
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            int bonus = kinds[i] == raised ? 1 : 0;
+            Assert.Equal(before[i].Select(v => v + bonus), Faces(towers[i]));
+        }
+    }
+
     private static int[] Faces(Tower tower) => tower.DiceStats.Select(f => f.Value).ToArray();
 
     private RecordingFaceCard Card(int value) =>
