@@ -3,6 +3,7 @@ using Velmora.Base;
 using Velmora.Base.Saves;
 using Velmora.Composition.Actors;
 using Velmora.Composition.Art;
+using Velmora.Controls;
 using Velmora.Currency;
 using Velmora.Data;
 using Velmora.Engine;
@@ -39,6 +40,7 @@ public sealed class GameAssets
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         DialogsManager = new DialogsManager { world = world };
+        GameSpeed = new GameSpeed { world = world, levels = Levels };
         TypesPools = new TypesPools
         {
             world = world,
@@ -100,6 +102,8 @@ public sealed class GameAssets
 
     public DialogsManager DialogsManager { get; }
 
+    public GameSpeed GameSpeed { get; }
+
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
     public TemplatesPools EnemiesPools { get; }
 
@@ -120,7 +124,7 @@ public sealed class GameAssets
     /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
     /// reset could show an arrow over them.
     /// </summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, PlayerModel, EnemiesPools, TypesPools, TowersPools, Towers, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, TypesPools, TowersPools, Towers, Wallet };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 

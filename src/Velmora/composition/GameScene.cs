@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Base;
 using Velmora.Composition.Art;
+using Velmora.Controls;
 using Velmora.Composition.Level;
 using Velmora.Composition.UI;
 using Velmora.Engine;
@@ -62,6 +63,16 @@ public static class GameScene
         GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
 
+        PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
+        PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
+        world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
+        {
+            gameSpeed = assets.GameSpeed,
+            pauseScreen = pauseScreen,
+            dialogsManager = assets.DialogsManager,
+            screenManager = assets.ScreenManager,
+        });
+
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
         var spawner = spawnerNode.AddComponent<LevelSpawner>();
@@ -81,6 +92,7 @@ public static class GameScene
             GameScreen = gameScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
+            PauseScreen = pauseScreen,
         };
     }
 

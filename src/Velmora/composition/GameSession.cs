@@ -25,6 +25,8 @@ public sealed class GameSession
 
     public required LoseScreen LoseScreen { get; init; }
 
+    public required PauseScreen PauseScreen { get; init; }
+
     /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
     public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;
 
