@@ -16,10 +16,10 @@ public sealed class DiceFaceLabel : Component
     internal SceneNode? turnMark;
 
     /// <summary>Label heights for values of one, two and three characters; longer ones shrink in step.</summary>
-    internal float[] sizes = { 0.76f, 0.47f, 0.32f };
+    internal float[] sizes = { 0.8f, 0.47f, 0.32f };
 
     /// <summary>The bar's drop below the label's centre, its width under one character and its height, in label heights.</summary>
-    internal Vector3 markShape = new(0.43f, 0.5f, 0.08f);
+    internal Vector3 markShape = new(0.42f, 0.5f, 0.08f);
 
     /// <summary>How far the bar (a flat quad, so it has no edge to show from the side) lies off the face, in the face's units.</summary>
     internal float markLift = 0.004f;
