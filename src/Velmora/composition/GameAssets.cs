@@ -41,15 +41,21 @@ public sealed class GameAssets
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         DialogsManager = new DialogsManager { world = world };
         GameSpeed = new GameSpeed { world = world, levels = Levels };
+        EffectsPools = new TemplatesPools
+        {
+            world = world,
+            levels = Levels,
+            containerName = "EffectsPools",
+            poolSettings = new[] { ExplosionBuilder.PoolSettings() },
+        };
         TypesPools = new TypesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = new[]
-            {
-                TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16),
-                TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8),
-            },
+            poolSettings = ProjectileBuilder.PoolSettings(EffectsPools)
+                .Prepend(TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8))
+                .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16))
+                .ToArray(),
         };
         Towers = new Catalogue { towerTypes = content.Towers.Select(t => TowerType(t, content)).ToArray() };
 
@@ -107,8 +113,11 @@ public sealed class GameAssets
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
     public TemplatesPools EnemiesPools { get; }
 
-    /// <summary>Pools keyed by component class: the coins and the upgrade arrows.</summary>
+    /// <summary>Pools keyed by component class: the coins, the upgrade arrows and the towers' shots.</summary>
     public TypesPools TypesPools { get; }
+
+    /// <summary>Short-lived effects by id: the bombs' blasts. Kept apart, so a blast never holds back a level's end.</summary>
+    public TemplatesPools EffectsPools { get; }
 
     /// <summary>The tower kinds, the placements of the loaded level, and the building of towers.</summary>
     public Catalogue Towers { get; }
@@ -124,7 +133,7 @@ public sealed class GameAssets
     /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
     /// reset could show an arrow over them.
     /// </summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, TypesPools, TowersPools, Towers, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 
