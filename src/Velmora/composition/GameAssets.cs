@@ -76,6 +76,8 @@ public sealed class GameAssets
             TowersPools.EnsureHasPool(content.Towers[i].Id, "content/" + TowerContentChecks.FileName, $"towers[{i}].id");
         }
 
+        EnemyIcons = content.Enemies.ToDictionary(e => e.Id, e => EnemyIcon(e, content));
+        WaveCall = new WaveCall { wallet = Wallet, levels = Levels, coinsPerSecond = content.Wallet.EarlyCallCoinsPerSecond };
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
         EnemiesPools = new TemplatesPools
         {
@@ -83,7 +85,7 @@ public sealed class GameAssets
             levels = Levels,
             containerName = "EnemiesPools",
             poolSettings = content.Enemies
-                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcon(e, content), enemyRefs), e.PoolSize))
+                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcons[e.Id], enemyRefs), e.PoolSize))
                 .ToArray(),
         };
         WaveSettings = content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
@@ -91,6 +93,12 @@ public sealed class GameAssets
     }
 
     public AnalyticsWrapper Analytics { get; }
+
+    /// <summary>Each enemy kind's picture, by enemy id: on the board and in the next-wave strip.</summary>
+    public IReadOnlyDictionary<string, Texture> EnemyIcons { get; }
+
+    /// <summary>The wave counted down now, and the player's early call of it.</summary>
+    public WaveCall WaveCall { get; }
 
     public SoundBank Sounds { get; }
 

@@ -62,6 +62,7 @@ public static class GameScene
         world.Ui.TapSound = assets.Sounds.Button;
         GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
+        WaveStripBuilder.Build(gameScreen.Node.Rect!, assets.WaveCall, assets.EnemyIcons);
 
         PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
         PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
