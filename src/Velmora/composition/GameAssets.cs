@@ -1,6 +1,7 @@
 using Velmora.Analytics;
 using Velmora.Base;
 using Velmora.Base.Saves;
+using Velmora.Cards;
 using Velmora.Composition.Actors;
 using Velmora.Composition.Art;
 using Velmora.Controls;
@@ -39,6 +40,7 @@ public sealed class GameAssets
         Levels = new Levels { saveData = SaveData, analyticsWrapper = Analytics, screenManager = ScreenManager };
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
+        PlayerModel.levels = Levels;
         DialogsManager = new DialogsManager { world = world };
         GameSpeed = new GameSpeed { world = world, levels = Levels };
         EffectsPools = new TemplatesPools
@@ -59,8 +61,29 @@ public sealed class GameAssets
         };
         Towers = new Catalogue { towerTypes = content.Towers.Select(t => TowerType(t, content)).ToArray() };
 
+        CardsProbabilityHandler = new CardsProbabilityHandler
+        {
+            playerModel = PlayerModel,
+            random = world.Random,
+            probabilitiesPerLevel = content.Cards.ProbabilitiesPerLevel
+                .Select(table => new CardsProbabilityHandler.ProbabilitiesOnLevel
+                {
+                    RarenessProbabilities = table.Select(e => new CardsProbabilityHandler.RarenessProbability { Rareness = e.Rarity, Probability = e.Probability }).ToArray(),
+                })
+                .ToArray(),
+        };
+        var cardModels = new CardModels(Wallet, Towers, content.Root);
+        CardsCollection = new CardsCollection
+        {
+            levels = Levels,
+            cardsProbabilityHandler = CardsProbabilityHandler,
+            random = world.Random,
+            cards = cardModels.Create(content.Cards.Cards),
+            defaultCards = cardModels.Create(content.Cards.DefaultCards),
+        };
+
         // A pool registry of their own: the spawner waits for the enemies' registry to empty before a win.
-        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools);
+        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools, CardsCollection.ApplyCardsToTower);
         TowersPools = new TemplatesPools
         {
             world = world,
@@ -114,6 +137,10 @@ public sealed class GameAssets
 
     public Wallet Wallet { get; }
 
+    public CardsProbabilityHandler CardsProbabilityHandler { get; }
+
+    public CardsCollection CardsCollection { get; }
+
     public DialogsManager DialogsManager { get; }
 
     public GameSpeed GameSpeed { get; }
@@ -141,7 +168,7 @@ public sealed class GameAssets
     /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
     /// reset could show an arrow over them.
     /// </summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 
