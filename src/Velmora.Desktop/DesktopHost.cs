@@ -3,6 +3,7 @@ using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Engine;
+using Velmora.Engine.Input;
 using Color = Raylib_cs.Color;
 
 namespace Velmora.Desktop;
@@ -24,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private CanvasDrawer? _canvas;
     private bool _inBackground;
     private bool _closeRequested;
+    private MouseCursor _cursor = MouseCursor.Default;
 
     public DesktopHost(HostOptions options, World? world = null)
     {
@@ -51,6 +53,7 @@ public sealed class DesktopHost : IDisposable
             FeedInput();
             World.Step(Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
             _sound.Update(World);
+            UpdateCursor();
             DrawFrame();
             _pointer.Sample();
 
@@ -90,6 +93,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(480, 858, _options.Title);
         ScreenshotKey.TurnOff();
         Raylib.SetWindowMinSize(200, 300);
+
+        // Escape belongs to the game (close a ring, pause); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.WindowWidth > 0 && _options.WindowHeight > 0)
         {
             Raylib.SetWindowSize(_options.WindowWidth, _options.WindowHeight);
@@ -153,10 +159,7 @@ public sealed class DesktopHost : IDisposable
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         World.Screen.SetSize(width, height);
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
-        {
-            World.Audio.Muted = !World.Audio.Muted;
-        }
+        FeedKeys();
 
         Vector2 mouse = Raylib.GetMousePosition();
         if (Raylib.GetTouchPointCount() > 0)
@@ -181,6 +184,48 @@ public sealed class DesktopHost : IDisposable
         }
 
         _pointer.Clear();
+    }
+
+    private void FeedKeys()
+    {
+        // The queue keeps presses shorter than a frame, which a look at the key's state would miss.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.Find((KeyboardKey)pressed) is Key key)
+            {
+                World.Keys.Press(key);
+            }
+        }
+
+        foreach ((KeyboardKey raylib, Key key) in KeyMap.Keys)
+        {
+            if (World.Keys.IsHeld(key) && Raylib.IsKeyUp(raylib) && !World.Keys.WasPressed(key))
+            {
+                World.Keys.Release(key);
+            }
+        }
+
+        // The window's own keys: full screen is the host's business, not the game's.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (World.Keys.WasPressed(Key.F11) || (alt && World.Keys.WasPressed(Key.Enter)))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>Borderless full screen on the window's monitor and back; the board refits as on any resize.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void UpdateCursor()
+    {
+        MouseCursor wanted = World.TakesTapAt(World.Pointer.Position) ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (wanted != _cursor)
+        {
+            _cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
+        }
     }
 
     private void DrawFrame()

@@ -16,7 +16,7 @@ namespace Velmora.Engine;
 ///
 /// One <see cref="Step"/> is one frame, in this order:
 /// <list type="number">
-/// <item>Clocks advance (scaled time = dt × time scale).</item>
+/// <item>Clocks advance (scaled time = dt × time scale × speed).</item>
 /// <item>Input: the pointer is offered to the UI, and what the UI does not take becomes a tap on the world.</item>
 /// <item>Physics: as many fixed steps as the accumulated scaled time allows; each calls the components'
 /// physics step and then reports trigger enters and leaves. None run while the time scale is 0.</item>
@@ -26,7 +26,7 @@ namespace Velmora.Engine;
 /// <item>Scheduled calls that are due, in the order they were made (see <see cref="Timing.Scheduler"/>).</item>
 /// <item>Tweens, each by its own clock.</item>
 /// <item>After-frame calls.</item>
-/// <item>The pointer's per-frame flags clear, then nodes destroyed during the frame go, subtree and all.</item>
+/// <item>The pointer's and the keyboard's per-frame flags clear, then nodes destroyed during the frame go, subtree and all.</item>
 /// </list>
 /// Pitfalls: a node destroyed during a frame is still in the tree (and still counted among its parent's
 /// children) until the end of that frame; a component added during the per-frame pass gets its first
@@ -59,6 +59,8 @@ public sealed class World
     public RandomSource EffectsRandom { get; }
 
     public PointerInput Pointer { get; } = new();
+
+    public KeyboardInput Keys { get; } = new();
 
     /// <summary>Sounds asked for this frame; the host plays them, headless runs drop them.</summary>
     public AudioSystem Audio { get; } = new();
@@ -137,7 +139,24 @@ public sealed class World
         Tweens.Update();
         Lifecycle.AfterFrame.ForEach(static c => c.CallAfterFrame());
         Pointer.EndFrame();
+        Keys.EndFrame();
         DestroyQueued();
+    }
+
+    /// <summary>
+    /// Whether a tap at this screen point would reach something: an interactable button, or, where no UI
+    /// covers the point, a world volume with a tap listener. For pointer feedback such as a hand cursor.
+    /// </summary>
+    public bool TakesTapAt(System.Numerics.Vector2 screenPoint)
+    {
+        if (Ui.ButtonAt(screenPoint) is not null)
+        {
+            return true;
+        }
+
+        return !Ui.BlocksAt(screenPoint)
+            && Rendering.MainCamera is Camera camera
+            && Physics.RaycastTappable(camera.ScreenToRay(screenPoint), out _);
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> each.</summary>

@@ -9,6 +9,7 @@ namespace Velmora.Engine;
 public sealed class WorldTime
 {
     private float _timeScale = 1f;
+    private float _speed = 1f;
 
     public WorldTime()
     {
@@ -47,6 +48,17 @@ public sealed class WorldTime
         set => _timeScale = value > 0f ? value : 0f;
     }
 
+    /// <summary>
+    /// How fast game time runs while it runs (the player's fast-forward), kept apart from the time scale that
+    /// pausing sets: a pause and its resume never touch it, and real-time animations never see it. Physics
+    /// keeps its fixed step and simply takes more of them per frame. Clamped to 0.1..8.
+    /// </summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 8f) : 1f;
+    }
+
     /// <summary>True while the world runs its physics steps.</summary>
     public bool InPhysicsStep { get; private set; }
 
@@ -54,7 +66,7 @@ public sealed class WorldTime
     {
         FrameCount++;
         UnscaledDeltaTime = dt;
-        DeltaTime = dt * _timeScale;
+        DeltaTime = dt * _timeScale * _speed;
         UnscaledTime += dt;
         Time += DeltaTime;
     }

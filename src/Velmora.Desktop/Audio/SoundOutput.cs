@@ -20,6 +20,11 @@ internal sealed class SoundOutput : IDisposable
 
     public void Open()
     {
+        if (!AudioDevice.MayExist())
+        {
+            return;
+        }
+
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
     }

@@ -13,6 +13,10 @@ namespace Velmora.Desktop.Drawing;
 /// </summary>
 internal sealed class ViewportPainter : IDisposable
 {
+    // Drawn at twice the size and filtered down: smooth edges without multisampled render targets.
+    private const int Supersample = 2;
+    private const int MaxPixels = 4096;
+
     private readonly SceneDrawer _scene;
     private readonly Dictionary<UiViewport, RenderTexture2D> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<UiViewport> _shown = new(ReferenceEqualityComparer.Instance);
@@ -32,6 +36,8 @@ internal sealed class ViewportPainter : IDisposable
             }
 
             (int width, int height) = viewport.PixelSize;
+            width = Math.Min(width * Supersample, MaxPixels);
+            height = Math.Min(height * Supersample, MaxPixels);
             if (!_pictures.TryGetValue(viewport, out RenderTexture2D picture)
                 || picture.Texture.Width != width || picture.Texture.Height != height)
             {
@@ -41,6 +47,7 @@ internal sealed class ViewportPainter : IDisposable
                 }
 
                 picture = Raylib.LoadRenderTexture(width, height);
+                Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
                 _pictures[viewport] = picture;
             }
 

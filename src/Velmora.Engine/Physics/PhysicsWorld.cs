@@ -38,10 +38,13 @@ public sealed class PhysicsWorld
     /// <summary>The nearest volume along the ray, read from the volumes' current transforms.</summary>
     public bool Raycast(Ray ray, out RayHit hit) => Raycast(ray, tappableOnly: false, out hit);
 
-    /// <summary>The nearest volume along the ray whose node has an enabled tap listener: the one a tap reaches.</summary>
-    public bool RaycastTappable(Ray ray, out RayHit hit) => Raycast(ray, tappableOnly: true, out hit);
+    /// <summary>
+    /// The nearest volume along the ray whose node has an enabled tap listener and lies on one of
+    /// <paramref name="layers"/>: the one a tap reaches.
+    /// </summary>
+    public bool RaycastTappable(Ray ray, out RayHit hit, uint layers = LayerMask.All) => Raycast(ray, tappableOnly: true, out hit, layers);
 
-    private bool Raycast(Ray ray, bool tappableOnly, out RayHit hit)
+    private bool Raycast(Ray ray, bool tappableOnly, out RayHit hit, uint layers = LayerMask.All)
     {
         hit = default;
         bool found = false;
@@ -49,6 +52,11 @@ public sealed class PhysicsWorld
         int bestRegistration = int.MaxValue;
         foreach (TriggerVolume volume in _volumes)
         {
+            if (!LayerMask.Contains(layers, volume.Node.Layer))
+            {
+                continue;
+            }
+
             volume.RefreshShape();
             if (!Overlap.Ray(volume.Shape, ray, out float distance))
             {
@@ -132,7 +140,8 @@ public sealed class PhysicsWorld
             return;
         }
 
-        if (!RaycastTappable(camera.ScreenToRay(pointer.Position), out RayHit hit))
+        // What the camera does not draw (3D shown in a UI viewport) cannot be tapped through it.
+        if (!RaycastTappable(camera.ScreenToRay(pointer.Position), out RayHit hit, _world.Rendering.LayersDrawnBy(camera)))
         {
             return;
         }

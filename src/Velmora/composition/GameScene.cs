@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Base;
 using Velmora.Composition.Art;
+using Velmora.Controls;
 using Velmora.Composition.Level;
 using Velmora.Composition.UI;
 using Velmora.Engine;
@@ -9,6 +10,7 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -54,6 +56,8 @@ public static class GameScene
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
+        CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
+            services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
         winScreen.showSound = assets.Sounds.Won;
@@ -61,6 +65,18 @@ public static class GameScene
         world.Ui.TapSound = assets.Sounds.Button;
         GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
+        WaveStripBuilder.Build(gameScreen.Node.Rect!, assets.WaveCall, assets.EnemyIcons);
+
+        PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
+        PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
+        world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
+        {
+            gameSpeed = assets.GameSpeed,
+            pauseScreen = pauseScreen,
+            dialogsManager = assets.DialogsManager,
+            screenManager = assets.ScreenManager,
+        });
+        world.CreateNode("Hover Range", root.Transform).AddComponent(new HoverRange { dialogsManager = assets.DialogsManager });
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
@@ -79,8 +95,10 @@ public static class GameScene
             Canvas = canvas,
             LevelRoot = levelRoot.Transform,
             GameScreen = gameScreen,
+            CardSelectionScreen = cardScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
+            PauseScreen = pauseScreen,
         };
     }
 

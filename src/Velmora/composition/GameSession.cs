@@ -3,6 +3,7 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Towers;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -21,9 +22,13 @@ public sealed class GameSession
 
     public required GameScreen GameScreen { get; init; }
 
+    public required CardSelectionScreen CardSelectionScreen { get; init; }
+
     public required WinScreen WinScreen { get; init; }
 
     public required LoseScreen LoseScreen { get; init; }
+
+    public required PauseScreen PauseScreen { get; init; }
 
     /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
     public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;

@@ -29,6 +29,9 @@ public sealed class Levels : SaveAbleSO
 
     public int LevelsCount => levels.Length;
 
+    /// <summary>True from a win or a loss until the next level starts.</summary>
+    public bool LevelEnded => _levelEnded;
+
     /// <summary>The current level's template; reports the level's start.</summary>
     public Template GetLevelTemplate()
     {
@@ -61,6 +64,21 @@ public sealed class Levels : SaveAbleSO
         screenManager.PauseGame(true);
         analyticsWrapper.LevelFailed();
         ShowEndScreen<LoseScreen>(Replay);
+    }
+
+    /// <summary>
+    /// Replays the running level as a loss does (everything of the level reset, the game screen back, time
+    /// running), without reporting a loss. Refused once the level has ended.
+    /// </summary>
+    public bool RestartLevel()
+    {
+        if (_levelEnded)
+        {
+            return false;
+        }
+
+        Replay();
+        return true;
     }
 
     public override void Save() => saveData.Save(new LevelsSaves(_levelIndex));

@@ -100,6 +100,22 @@ public sealed class TapTests
     }
 
     [Fact]
+    public void A_volume_on_a_layer_the_camera_does_not_draw_takes_no_tap()
+    {
+        SceneNode hidden = Box("hidden", Vector3.Zero);
+        hidden.Layer = 4;
+        _camera.CullingMask = ~LayerMask.Of(4);
+
+        _world.Pointer.Tap(Pixel(Vector3.Zero));
+        _world.Step(0.02f);
+        _camera.CullingMask = LayerMask.All;
+        _world.Pointer.Tap(Pixel(Vector3.Zero));
+        _world.Step(0.02f);
+
+        Assert.Equal(new[] { "hidden" }, _taps);
+    }
+
+    [Fact]
     public void Without_a_camera_a_click_reports_nothing()
     {
         Box("placement", Vector3.Zero);

@@ -42,6 +42,7 @@ public sealed class TimerRoutineTests
     [InlineData(nameof(TimerRoutine.Timer), false)]
     [InlineData(nameof(TimerRoutine.TimerInSeconds), false)]
     [InlineData(nameof(TimerRoutine.TimerUnscaled), true)]
+    [InlineData("Timer on the unscaled clock", true)]
     public void Only_the_unscaled_timer_runs_while_paused(string kind, bool finishes)
     {
         _world.Time.TimeScale = 0f;
@@ -65,6 +66,7 @@ public sealed class TimerRoutineTests
     {
         nameof(TimerRoutine.Timer) => TimerRoutine.Timer(_world.Time, _values.Add, duration, () => _ends++),
         nameof(TimerRoutine.TimerUnscaled) => TimerRoutine.TimerUnscaled(_world.Time, _values.Add, duration, () => _ends++),
+        "Timer on the unscaled clock" => TimerRoutine.Timer(_world.Time.Unscaled, _values.Add, duration, () => _ends++),
         _ => TimerRoutine.TimerInSeconds(_world.Time, _values.Add, duration, () => _ends++),
     };
 

@@ -61,6 +61,7 @@ public static class GameScreenBuilder
         screen.xpText = xpText;
         screen.WaveText = waveText;
         screen.WorldComponents = worldLayer;
+        screen.Hud = hud;
         return screen;
     }
 

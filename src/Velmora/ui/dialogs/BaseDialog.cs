@@ -45,5 +45,8 @@ public abstract class BaseDialog : SafeArea
         }));
     }
 
+    /// <summary>Closes the dialog the way a player backs out of it (Escape): a plain close unless the dialog says otherwise.</summary>
+    public virtual void Dismiss() => dialogsManager.CloseDialog(this, null);
+
     protected override void OnFirstEnable() => dialogsManager.RegisterDialog(this);
 }

@@ -44,6 +44,23 @@ public sealed class DialogsManager : BaseSO
         Initialized = false;
     }
 
+    /// <summary>A registered dialog that is open now, or none; the keyboard's Escape closes it.</summary>
+    public BaseDialog? ActiveDialog
+    {
+        get
+        {
+            foreach (BaseDialog dialog in _dialogs.Values)
+            {
+                if (dialog.Active)
+                {
+                    return dialog;
+                }
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>The first dialog registered for a type stays; registering makes it inactive.</summary>
     public void RegisterDialog(BaseDialog dialog)
     {

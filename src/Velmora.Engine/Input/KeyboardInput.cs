@@ -1,0 +1,29 @@
+namespace Velmora.Engine.Input;
+
+/// <summary>
+/// Keys pressed during the current frame and keys held down. The host (or a test) feeds it before each step;
+/// the presses clear at the end of the step.
+/// </summary>
+public sealed class KeyboardInput
+{
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _held = new();
+
+    /// <summary>True when <paramref name="key"/> went down during this frame.</summary>
+    public bool WasPressed(Key key) => _pressed.Contains(key);
+
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    /// <summary>True when either Alt key is held.</summary>
+    public bool AltHeld => IsHeld(Key.LeftAlt) || IsHeld(Key.RightAlt);
+
+    public void Press(Key key)
+    {
+        _pressed.Add(key);
+        _held.Add(key);
+    }
+
+    public void Release(Key key) => _held.Remove(key);
+
+    internal void EndFrame() => _pressed.Clear();
+}

@@ -1,0 +1,92 @@
+using Velmora.Engine.Input;
+using Velmora.Engine.Scene;
+using Velmora.UI.Dialogs;
+using Velmora.UI.Screens;
+
+namespace Velmora.Controls;
+
+/// <summary>
+/// The keyboard of a desktop player: speed keys, pause, Escape, mute, and the hotkeys of an open dialog.
+/// Losing the window's focus during play opens the pause overlay; play never resumes by itself.
+/// Runs every frame whatever the time scale, since most of it is used while paused.
+/// </summary>
+public sealed class DesktopControls : Component
+{
+    private static readonly Key[] SpeedKeys = { Key.Digit1, Key.Digit2, Key.Digit3 };
+    private static readonly Key[] DialogKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.S, Key.U };
+
+    internal GameSpeed gameSpeed = null!;
+    internal PauseScreen pauseScreen = null!;
+    internal DialogsManager dialogsManager = null!;
+    internal ScreenManager screenManager = null!;
+
+    protected override void OnFrame()
+    {
+        KeyboardInput keys = World.Keys;
+        if (keys.WasPressed(Key.M))
+        {
+            World.Audio.Muted = !World.Audio.Muted;
+        }
+
+        if (keys.WasPressed(Key.Escape))
+        {
+            OnEscape();
+        }
+        else if (keys.WasPressed(Key.P) || keys.WasPressed(Key.Space))
+        {
+            TogglePause();
+        }
+        else if (keys.WasPressed(Key.F1))
+        {
+            pauseScreen.Open();
+        }
+
+        BaseDialog? dialog = dialogsManager.ActiveDialog;
+        if (dialog is IKeyCommands commands)
+        {
+            foreach (Key key in DialogKeys)
+            {
+                if (keys.WasPressed(key) && commands.OnKey(key))
+                {
+                    return;
+                }
+            }
+        }
+
+        if (dialog is null && screenManager.CurrentScreen is GameScreen)
+        {
+            for (int i = 0; i < SpeedKeys.Length; i++)
+            {
+                if (keys.WasPressed(SpeedKeys[i]))
+                {
+                    gameSpeed.Set(i + 1);
+                }
+            }
+        }
+    }
+
+    protected override void OnAppBackground() => pauseScreen.Open();
+
+    private void OnEscape()
+    {
+        if (dialogsManager.ActiveDialog is { } dialog)
+        {
+            dialog.Dismiss();
+            return;
+        }
+
+        TogglePause();
+    }
+
+    private void TogglePause()
+    {
+        if (screenManager.CurrentScreen == pauseScreen)
+        {
+            pauseScreen.Resume();
+        }
+        else
+        {
+            pauseScreen.Open();
+        }
+    }
+}
