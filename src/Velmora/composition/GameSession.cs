@@ -4,6 +4,7 @@ using Velmora.Engine.UI;
 using Velmora.Towers;
 using Velmora.UI;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -21,6 +22,8 @@ public sealed class GameSession
     public required Transform LevelRoot { get; init; }
 
     public required GameScreen GameScreen { get; init; }
+
+    public required CardSelectionScreen CardSelectionScreen { get; init; }
 
     public required WinScreen WinScreen { get; init; }
 
