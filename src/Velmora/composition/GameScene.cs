@@ -77,6 +77,7 @@ public static class GameScene
             dialogsManager = assets.DialogsManager,
             screenManager = assets.ScreenManager,
         });
+        world.CreateNode("Hover Range", root.Transform).AddComponent(new HoverRange { dialogsManager = assets.DialogsManager });
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
