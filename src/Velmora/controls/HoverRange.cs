@@ -7,7 +7,8 @@ using Velmora.UI.Dialogs;
 namespace Velmora.Controls;
 
 /// <summary>
-/// Shows a built tower's range ring while the mouse rests on it, and fades it out when the mouse leaves.
+/// Shows a built tower's range ring while the mouse rests on it, and fades it out when the mouse leaves. Taps
+/// do not count as hovering, so on a touch screen (and in a click's spot) nothing changes.
 /// An open dialog owns the rings meanwhile: hover neither shows nor hides one then, so the ring of a tower
 /// whose dialog is open stays until that dialog closes.
 /// </summary>
@@ -16,12 +17,19 @@ public sealed class HoverRange : Component
     internal DialogsManager dialogsManager = null!;
 
     private Held<Tower> _shown;
+    private System.Numerics.Vector2? _tappedAt;
 
     /// <summary>The tower whose ring the mouse shows now, or none.</summary>
     public Tower? Shown => _shown.Current;
 
     protected override void OnFrame()
     {
+        // A press or release is a tap, not a hover: the spot it happened at shows nothing until the mouse moves.
+        if (World.Pointer.Pressed || World.Pointer.Released)
+        {
+            _tappedAt = World.Pointer.Position;
+        }
+
         Tower? hovered = dialogsManager.ActiveDialog is null ? FindHovered() : null;
         Tower? shown = _shown.Current;
         if (hovered == shown)
@@ -45,6 +53,12 @@ public sealed class HoverRange : Component
     private Tower? FindHovered()
     {
         var point = World.Pointer.Position;
+        if (point == _tappedAt)
+        {
+            return null;
+        }
+
+        _tappedAt = null;
         if (World.Ui.BlocksAt(point) || World.Rendering.MainCamera is not Camera camera)
         {
             return null;

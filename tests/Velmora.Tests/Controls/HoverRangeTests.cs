@@ -25,5 +25,12 @@ public sealed class HoverRangeTests
         game.Run(0.5f);
         Assert.Null(hover.Shown);
         Assert.Equal(0f, tower.enemyDetector.radiusRenderer.Material!.Color.A, 2);
+
+        // A tap on the tower is no hover: its spot shows nothing until the mouse moves on.
+        game.World.Pointer.Press(new Vector2(screen.X, screen.Y));
+        game.Frames(1);
+        game.World.Pointer.Release(new Vector2(screen.X, screen.Y));
+        game.Run(0.5f);
+        Assert.Null(hover.Shown);
     }
 }
