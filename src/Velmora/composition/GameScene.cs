@@ -10,6 +10,7 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -55,6 +56,8 @@ public static class GameScene
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
+        CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
+            services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
         winScreen.showSound = assets.Sounds.Won;
@@ -62,6 +65,7 @@ public static class GameScene
         world.Ui.TapSound = assets.Sounds.Button;
         GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
+        WaveStripBuilder.Build(gameScreen.Node.Rect!, assets.WaveCall, assets.EnemyIcons);
 
         PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
         PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
@@ -72,6 +76,7 @@ public static class GameScene
             dialogsManager = assets.DialogsManager,
             screenManager = assets.ScreenManager,
         });
+        world.CreateNode("Hover Range", root.Transform).AddComponent(new HoverRange { dialogsManager = assets.DialogsManager });
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
@@ -90,6 +95,7 @@ public static class GameScene
             Canvas = canvas,
             LevelRoot = levelRoot.Transform,
             GameScreen = gameScreen,
+            CardSelectionScreen = cardScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
             PauseScreen = pauseScreen,

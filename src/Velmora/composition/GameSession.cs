@@ -3,6 +3,7 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Towers;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -20,6 +21,8 @@ public sealed class GameSession
     public required Transform LevelRoot { get; init; }
 
     public required GameScreen GameScreen { get; init; }
+
+    public required CardSelectionScreen CardSelectionScreen { get; init; }
 
     public required WinScreen WinScreen { get; init; }
 
