@@ -8,7 +8,7 @@ var benchmarks = new IFrameBenchmark[]
     new FollowersBenchmark(),
     new SceneBenchmark(),
     new GameLevelBenchmark("level", enemies: 150, detectors: 10),
-    new GameLevelBenchmark("crowd", enemies: 1000, detectors: 50),
+    new GameLevelBenchmark("crowd", enemies: 1000, detectors: 60),
     new GameLevelBenchmark("walkers", enemies: 1000, detectors: 0),
 };
 

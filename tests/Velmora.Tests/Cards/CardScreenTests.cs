@@ -34,6 +34,7 @@ public sealed class CardScreenTests
         _game.Frames(5);
         Assert.Equal(new[] { 0f, 0f, 0f }, Widths());
         _game.Frames(11);
+        Assert.False(Screen.cards[0].cardButton.Tap());
         float[] at = Widths();
         Assert.Equal(1f, at[0], 3);
         Assert.InRange(at[1], 0.01f, 1.2f);

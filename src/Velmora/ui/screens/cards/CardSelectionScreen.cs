@@ -24,6 +24,8 @@ public sealed class CardSelectionScreen : BaseScreen
 
     public override void Show(Action? onEnd)
     {
+        // No card is taken while the screen fades in; the fade's end makes the group interactable again.
+        canvasGroup.Interactable = false;
         base.Show(onEnd);
         screenManager.PauseGame(true);
         _cardTaken = false;
