@@ -7,10 +7,16 @@ namespace Velmora.Desktop;
 
 public static class Program
 {
-    public static int Main() => Run(new HostOptions(), FileKeyValueStore.OpenDefault);
+    /// <summary>Exit code of a second copy that found the first one running.</summary>
+    public const int AlreadyRunningExitCode = 3;
 
-    /// <summary>Loads the content, builds the game scene and runs the window: what a player starts.</summary>
-    public static int Run(HostOptions options, Func<IKeyValueStore> openStore)
+    public static int Main() => Run(new HostOptions());
+
+    /// <summary>
+    /// Loads the content, builds the game scene and runs the window: what a player starts. Without
+    /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time.
+    /// </summary>
+    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null)
     {
         using var host = new DesktopHost(options);
         try
@@ -22,8 +28,20 @@ public static class Program
                 return 1;
             }
 
-            var services = new GameServices(openStore(), new AnalyticsRecorder(), content);
-            GameScene.Build(host.World, services);
+            // A folder where no lock can be made at all (read-only, full) does not stop the game: its saves
+            // fail and say so on screen.
+            string dataFolder = UserDataFolder.Resolve();
+            bool heldElsewhere = false;
+            using StoreLock? owner = openStore is null ? StoreLock.TryTake(dataFolder, out heldElsewhere) : null;
+            if (heldElsewhere)
+            {
+                AlreadyRunningWindow.Show();
+                return AlreadyRunningExitCode;
+            }
+
+            IKeyValueStore store = openStore?.Invoke() ?? new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName));
+            GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content));
+            return host.Run();
         }
         catch (ContentException error)
         {
@@ -36,8 +54,6 @@ public static class Program
 
             return 2;
         }
-
-        return host.Run();
     }
 
     /// <summary>Raylib cannot report a window it failed to open: on X11 it crashes instead, so look first.</summary>

@@ -1,19 +1,28 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Velmora.Engine.Storage;
 
 /// <summary>
-/// A store kept as one JSON object in a file. Every flush writes the whole object to a temporary file next to
-/// it and renames that over the real file, so a crash mid-write leaves the previous version intact. A missing,
-/// empty or unreadable file reads as an empty store; a file that is not a JSON object of texts is kept aside
-/// (renamed with <see cref="BrokenSuffix"/>) and the store starts empty. Nothing here throws for bad files or
-/// failed writes: a failed flush keeps the changes in memory for the next one.
+/// A store kept as one JSON object in a file. Every flush writes the whole object to a temporary file of its own
+/// next to it, flushes that to disk, renames it over the real file and flushes the folder, so a crash or power
+/// cut leaves the previous version or the new one, never a mix. Only a regular file is read: a missing, empty,
+/// unreadable file, a pipe or a folder at the path reads as an empty store. A file that is not a JSON object of
+/// texts, or is larger than <see cref="MaxFileBytes"/>, is kept aside (renamed with <see cref="BrokenSuffix"/>)
+/// and the store starts empty. Nothing here throws for bad files or failed writes: a failed flush keeps the
+/// changes in memory for the next one and says why through <see cref="OnFlushFailed"/>.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string DefaultFileName = "store.json";
     public const string BrokenSuffix = ".broken";
     public const string TemporarySuffix = ".tmp";
+
+    /// <summary>A store holds a few short records; anything far larger is not one of ours.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>A temporary file lives for milliseconds; one this old was left by a crash.</summary>
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(10);
 
     private readonly Dictionary<string, string> _entries = new(StringComparer.Ordinal);
     private readonly Action<string>? _beforeReplace;
@@ -33,12 +42,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Load();
     }
 
+    /// <inheritdoc />
+    public event Action<StoreFailure>? OnFlushFailed;
+
     public string FilePath { get; }
+
+    public string Folder => Path.GetDirectoryName(FilePath)!;
 
     public bool HasUnflushedChanges { get; private set; }
 
     /// <summary>Why the last flush failed, or null when it succeeded.</summary>
     public Exception? LastFlushError { get; private set; }
+
+    /// <inheritdoc />
+    public StoreFailure LastFailure { get; private set; }
 
     /// <summary>The game's store in the user's data folder.</summary>
     public static FileKeyValueStore OpenDefault() => new(Path.Combine(UserDataFolder.Resolve(), DefaultFileName));
@@ -64,11 +81,18 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void Flush()
     {
-        string temporary = FilePath + TemporarySuffix;
+        // A name of its own, so two writers never share or delete each other's temporary file.
+        string temporary = $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (FileEntry.KindOf(FilePath) is FileEntryKind.Folder or FileEntryKind.Other)
+            {
+                Fail(StoreFailure.Blocked, new IOException($"'{FilePath}' is not a regular file."));
+                return;
+            }
+
+            Directory.CreateDirectory(Folder);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 WriteEntries(stream);
                 stream.Flush(flushToDisk: true);
@@ -76,13 +100,46 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
             _beforeReplace?.Invoke(temporary);
             File.Move(temporary, FilePath, overwrite: true);
+            FileEntry.FlushFolder(Folder);
             HasUnflushedChanges = false;
             LastFlushError = null;
+            LastFailure = StoreFailure.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastFlushError = e;
+            TryDelete(temporary);
+            Fail(Classify(e, FilePath), e);
         }
+    }
+
+    /// <summary>Sorts a failed write into the kinds a player can act on.</summary>
+    internal static StoreFailure Classify(Exception error, string filePath)
+    {
+        // On Unix the runtime reports the system's error number as the HResult; the others are Windows codes.
+        const int NoSpace = 28, QuotaExceeded = 122, IsFolder = 21, NotFolder = 20, ReadOnlyFileSystem = 30, Denied = 13, NotPermitted = 1;
+        const int WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027);
+        int code = error.HResult;
+        if (code is NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull)
+        {
+            return StoreFailure.DiskFull;
+        }
+
+        string folder = Path.GetDirectoryName(filePath)!;
+        if (code is IsFolder or NotFolder || Directory.Exists(filePath) || File.Exists(folder))
+        {
+            return StoreFailure.Blocked;
+        }
+
+        return error is UnauthorizedAccessException || code is ReadOnlyFileSystem or Denied or NotPermitted
+            ? StoreFailure.ReadOnly
+            : StoreFailure.Failed;
+    }
+
+    private void Fail(StoreFailure failure, Exception error)
+    {
+        LastFlushError = error;
+        LastFailure = failure;
+        OnFlushFailed?.Invoke(failure);
     }
 
     private void WriteEntries(Stream stream)
@@ -100,24 +157,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Load()
     {
-        // A temporary file is what a crash before the rename leaves behind; the real file is still the good one.
-        TryDelete(FilePath + TemporarySuffix);
-
-        string text;
-        try
-        {
-            if (!File.Exists(FilePath))
-            {
-                return;
-            }
-
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-
+        RemoveLeftovers();
+        string? text = ReadText();
         if (string.IsNullOrWhiteSpace(text))
         {
             return;
@@ -127,6 +168,41 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             _entries.Clear();
             KeepAside();
+        }
+    }
+
+    /// <summary>The file's text; null when there is no regular, readable file; empty when it is too large (then kept aside).</summary>
+    private string? ReadText()
+    {
+        try
+        {
+            FileStream? stream = File.Exists(FilePath) ? FileEntry.OpenForReading(FilePath) : null;
+            if (stream is null)
+            {
+                return null;
+            }
+
+            byte[]? bytes = null;
+            using (stream)
+            {
+                if (stream.Length <= MaxFileBytes)
+                {
+                    bytes = new byte[stream.Length];
+                    stream.ReadExactly(bytes);
+                }
+            }
+
+            if (bytes is null)
+            {
+                KeepAside();
+                return null;
+            }
+
+            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false).GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
@@ -170,6 +246,32 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>Temporary files a crash left behind; a fresh one may be another copy's write in progress.</summary>
+    private void RemoveLeftovers()
+    {
+        string name = Path.GetFileName(FilePath);
+        try
+        {
+            if (!Directory.Exists(Folder))
+            {
+                return;
+            }
+
+            DateTime before = DateTime.UtcNow - LeftoverAge;
+            foreach (string leftover in Directory.EnumerateFiles(Folder, name + ".*" + TemporarySuffix))
+            {
+                if (File.GetLastWriteTimeUtc(leftover) < before)
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers do no harm; they are only tidied away.
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try
@@ -178,7 +280,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale leftover that cannot be removed does no harm: the next flush overwrites it.
+            // A stale leftover that cannot be removed does no harm.
         }
     }
 }

@@ -15,6 +15,15 @@ public interface IKeyValueStore
     /// <summary>Removes the key; false when it was not there.</summary>
     bool Delete(string key);
 
-    /// <summary>Writes every change so far to persistent storage.</summary>
+    /// <summary>
+    /// Writes every change so far to persistent storage. A failed write keeps the changes for the next flush
+    /// and raises <see cref="OnFlushFailed"/>; it never throws.
+    /// </summary>
     void Flush();
+
+    /// <summary>Raised by every flush that fails, with why.</summary>
+    event Action<StoreFailure>? OnFlushFailed;
+
+    /// <summary>Why the last flush failed, or <see cref="StoreFailure.None"/> when it succeeded (or none ran).</summary>
+    StoreFailure LastFailure { get; }
 }

@@ -1,9 +1,19 @@
 namespace Velmora.Engine.Storage;
 
-/// <summary>A store that lives in memory only, for tests; it counts flushes so they can be checked.</summary>
+/// <summary>
+/// A store that lives in memory only, for tests; it counts flushes so they can be checked, and can be told to
+/// fail its flushes as a full disk or a read-only folder would.
+/// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> _entries = new(StringComparer.Ordinal);
+
+    public event Action<StoreFailure>? OnFlushFailed;
+
+    public StoreFailure LastFailure { get; private set; }
+
+    /// <summary>Every flush from now on fails this way; <see cref="StoreFailure.None"/> lets them succeed again.</summary>
+    public StoreFailure FailFlushes { get; set; }
 
     public int FlushCount { get; private set; }
 
@@ -34,6 +44,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void Flush()
     {
         FlushCount++;
+        LastFailure = FailFlushes;
+        if (FailFlushes != StoreFailure.None)
+        {
+            OnFlushFailed?.Invoke(FailFlushes);
+            return;
+        }
+
         HasUnflushedChanges = false;
     }
 }

@@ -1,6 +1,7 @@
 using Velmora.Analytics;
 using Velmora.Base;
 using Velmora.Base.Saves;
+using Velmora.Cards;
 using Velmora.Composition.Actors;
 using Velmora.Composition.Art;
 using Velmora.Controls;
@@ -39,22 +40,50 @@ public sealed class GameAssets
         Levels = new Levels { saveData = SaveData, analyticsWrapper = Analytics, screenManager = ScreenManager };
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
+        PlayerModel.levels = Levels;
         DialogsManager = new DialogsManager { world = world };
         GameSpeed = new GameSpeed { world = world, levels = Levels };
+        EffectsPools = new TemplatesPools
+        {
+            world = world,
+            levels = Levels,
+            containerName = "EffectsPools",
+            poolSettings = new[] { ExplosionBuilder.PoolSettings(Sounds) },
+        };
         TypesPools = new TypesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = new[]
-            {
-                TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16),
-                TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8),
-            },
+            poolSettings = ProjectileBuilder.PoolSettings(EffectsPools, Sounds)
+                .Prepend(TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8))
+                .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16))
+                .ToArray(),
         };
         Towers = new Catalogue { towerTypes = content.Towers.Select(t => TowerType(t, content)).ToArray() };
 
+        CardsProbabilityHandler = new CardsProbabilityHandler
+        {
+            playerModel = PlayerModel,
+            random = world.Random,
+            probabilitiesPerLevel = content.Cards.ProbabilitiesPerLevel
+                .Select(table => new CardsProbabilityHandler.ProbabilitiesOnLevel
+                {
+                    RarenessProbabilities = table.Select(e => new CardsProbabilityHandler.RarenessProbability { Rareness = e.Rarity, Probability = e.Probability }).ToArray(),
+                })
+                .ToArray(),
+        };
+        var cardModels = new CardModels(Wallet, Towers, content.Root);
+        CardsCollection = new CardsCollection
+        {
+            levels = Levels,
+            cardsProbabilityHandler = CardsProbabilityHandler,
+            random = world.Random,
+            cards = cardModels.Create(content.Cards.Cards),
+            defaultCards = cardModels.Create(content.Cards.DefaultCards),
+        };
+
         // A pool registry of their own: the spawner waits for the enemies' registry to empty before a win.
-        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools);
+        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools, CardsCollection.ApplyCardsToTower);
         TowersPools = new TemplatesPools
         {
             world = world,
@@ -70,6 +99,8 @@ public sealed class GameAssets
             TowersPools.EnsureHasPool(content.Towers[i].Id, "content/" + TowerContentChecks.FileName, $"towers[{i}].id");
         }
 
+        EnemyIcons = content.Enemies.ToDictionary(e => e.Id, e => EnemyIcon(e, content));
+        WaveCall = new WaveCall { wallet = Wallet, levels = Levels, coinsPerSecond = content.Wallet.EarlyCallCoinsPerSecond };
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
         EnemiesPools = new TemplatesPools
         {
@@ -77,7 +108,7 @@ public sealed class GameAssets
             levels = Levels,
             containerName = "EnemiesPools",
             poolSettings = content.Enemies
-                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcon(e, content), enemyRefs), e.PoolSize))
+                .Select(e => new TemplatesPools.PoolSettings(e.Id, EnemyBuilder.Template(e, EnemyIcons[e.Id], enemyRefs), e.PoolSize))
                 .ToArray(),
         };
         WaveSettings = content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
@@ -85,6 +116,12 @@ public sealed class GameAssets
     }
 
     public AnalyticsWrapper Analytics { get; }
+
+    /// <summary>Each enemy kind's picture, by enemy id: on the board and in the next-wave strip.</summary>
+    public IReadOnlyDictionary<string, Texture> EnemyIcons { get; }
+
+    /// <summary>The wave counted down now, and the player's early call of it.</summary>
+    public WaveCall WaveCall { get; }
 
     public SoundBank Sounds { get; }
 
@@ -100,6 +137,10 @@ public sealed class GameAssets
 
     public Wallet Wallet { get; }
 
+    public CardsProbabilityHandler CardsProbabilityHandler { get; }
+
+    public CardsCollection CardsCollection { get; }
+
     public DialogsManager DialogsManager { get; }
 
     public GameSpeed GameSpeed { get; }
@@ -107,8 +148,11 @@ public sealed class GameAssets
     /// <summary>The enemy kinds' pools, by enemy id.</summary>
     public TemplatesPools EnemiesPools { get; }
 
-    /// <summary>Pools keyed by component class: the coins and the upgrade arrows.</summary>
+    /// <summary>Pools keyed by component class: the coins, the upgrade arrows and the towers' shots.</summary>
     public TypesPools TypesPools { get; }
+
+    /// <summary>Short-lived effects by id: the bombs' blasts. Kept apart, so a blast never holds back a level's end.</summary>
+    public TemplatesPools EffectsPools { get; }
 
     /// <summary>The tower kinds, the placements of the loaded level, and the building of towers.</summary>
     public Catalogue Towers { get; }
@@ -124,7 +168,7 @@ public sealed class GameAssets
     /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
     /// reset could show an arrow over them.
     /// </summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, TypesPools, TowersPools, Towers, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 

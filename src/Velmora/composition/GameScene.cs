@@ -10,7 +10,9 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Dialogs.TowerDialogs;
+using Velmora.UI;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -61,6 +63,8 @@ public static class GameScene
         RingSprites ringSprites = RingSprites.Create();
         TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
         TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
+        CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
+            services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
         winScreen.showSound = assets.Sounds.Won;
@@ -68,6 +72,7 @@ public static class GameScene
         world.Ui.TapSound = assets.Sounds.Button;
         GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
         GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
+        WaveStripBuilder.Build(gameScreen.Node.Rect!, assets.WaveCall, assets.EnemyIcons);
 
         PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
         PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
@@ -78,6 +83,7 @@ public static class GameScene
             dialogsManager = assets.DialogsManager,
             screenManager = assets.ScreenManager,
         });
+        world.CreateNode("Hover Range", root.Transform).AddComponent(new HoverRange { dialogsManager = assets.DialogsManager });
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
@@ -88,6 +94,9 @@ public static class GameScene
         spawner.levelTransform = levelRoot.Transform;
         camera.Node.AddComponent(new CameraRefitter { camera = camera, levelTransform = levelRoot.Transform });
 
+        // Last on the canvas, so it shows over every screen.
+        SaveNotice saveNotice = SaveNoticeBuilder.Build(canvasRect, services.Store);
+
         return new GameSession
         {
             Assets = assets,
@@ -96,11 +105,13 @@ public static class GameScene
             Canvas = canvas,
             LevelRoot = levelRoot.Transform,
             GameScreen = gameScreen,
+            CardSelectionScreen = cardScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
             PauseScreen = pauseScreen,
             BuildDialog = buildDialog,
             SelectionDialog = selectionDialog,
+            SaveNotice = saveNotice,
         };
     }
 

@@ -4,4 +4,7 @@ namespace Velmora.Data;
 public sealed class WalletFile
 {
     public int StartValue { get; init; } = 100;
+
+    /// <summary>Coins paid for each whole second of a countdown skipped by calling the wave early.</summary>
+    public int EarlyCallCoinsPerSecond { get; init; } = 1;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Currency;
 using Velmora.Effects;
+using Velmora.Engine;
 using Velmora.Engine.Paths;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
@@ -39,18 +40,27 @@ public sealed class Enemy : PoolableComponent
     internal float speed = 2f;
     internal float positionOffset = 0.5f;
     internal float scaleFactor = 1f;
+    internal Color slowTint = new(0.55f, 0.8f, 1f);
     internal int coinsForDeath = 5;
     internal int experienceForDeath = 1;
 
     private readonly List<BaseEffect> _effects = new();
     private CoreHealth? _coreHealth;
+    private Color _iconColor;
 
     // A killed enemy that then reaches the core must not be handed back twice.
     private bool _released;
 
     public override event Action<IPoolable>? OnRelease;
 
-    public event Action<Enemy>? OnDeath;
+    // Every range the enemy walks through subscribes and unsubscribes; a list spares a delegate each time.
+    private readonly SubscriberList<Enemy> _onDeath = new();
+
+    public event Action<Enemy>? OnDeath
+    {
+        add => _onDeath.Add(value);
+        remove => _onDeath.Remove(value);
+    }
 
     public HealthComponent HealthComponent { get; internal set; } = null!;
 
@@ -67,7 +77,13 @@ public sealed class Enemy : PoolableComponent
         follower.SetFraction(0);
     }
 
-    public void UpdateSpeed(float speedModifier) => follower.Speed = speed * speedModifier;
+    /// <summary>Walks at <c>speed</c> × <paramref name="speedModifier"/>; below its base speed the icon shows frost.</summary>
+    public void UpdateSpeed(float speedModifier)
+    {
+        follower.Speed = speed * speedModifier;
+        // The blink effect may have swapped in its own copy of the material, so the current one is tinted.
+        imageRenderer.Material.Color = speedModifier < 1f ? slowTint : _iconColor;
+    }
 
     public void AddEffect(BaseEffect effect)
     {
@@ -133,6 +149,7 @@ public sealed class Enemy : PoolableComponent
     {
         base.OnCreate();
         SetIconAndSize();
+        _iconColor = imageRenderer.Material.Color;
         follower.Speed = speed;
         follower.OnEndReached += OnEndReached;
         HealthComponent.OnDeath += Death;
@@ -178,7 +195,7 @@ public sealed class Enemy : PoolableComponent
         Release();
         if (!killed)
         {
-            OnDeath?.Invoke(this);
+            _onDeath.Invoke(this);
         }
     }
 
@@ -188,7 +205,7 @@ public sealed class Enemy : PoolableComponent
         typesPools.GetPoolObject<Coin>().Initialize(coinsForDeath, Transform.Position);
         playerModel.AddExperience(experienceForDeath);
         animator?.FireTrigger(Death1);
-        OnDeath?.Invoke(this);
+        _onDeath.Invoke(this);
 
         // Owned by the enemy's node: going back to the pool early (through the core, or a level reset) cancels it,
         // so it never takes back a later use of this object.

@@ -36,6 +36,7 @@ public sealed class EnemySpawner : Component
     internal float portalAppearTime = 0.5f;
     internal UiText timer = null!;
     internal Transform[] road = Array.Empty<Transform>();
+    internal WaveCall? waveCall;
 
     private bool _subscribed;
 
@@ -69,6 +70,7 @@ public sealed class EnemySpawner : Component
         }
 
         waveSettings.ResetWaveSettings();
+        waveCall?.EndCountdown();
     }
 
     /// <summary>The countdown label and the core's health display go with the level when it is replaced.</summary>
@@ -90,7 +92,9 @@ public sealed class EnemySpawner : Component
         while (wave is not null)
         {
             timer.Node.SetActive(true);
-            yield return TimerRoutine.TimerInSeconds(World.Time, ShowCountdown, wave.WaveDelay);
+            waveCall?.BeginCountdown(wave);
+            yield return UntilCalled(TimerRoutine.TimerInSeconds(World.Time, ShowCountdown, wave.WaveDelay));
+            waveCall?.EndCountdown();
             timer.Node.SetActive(false);
             World.Audio.Play(waveSound);
 
@@ -151,6 +155,15 @@ public sealed class EnemySpawner : Component
         onEnd();
     }
 
+    /// <summary>Runs a countdown until it ends or the player calls the wave early.</summary>
+    private IEnumerator UntilCalled(IEnumerator countdown)
+    {
+        while (waveCall is not { Called: true } && countdown.MoveNext())
+        {
+            yield return countdown.Current;
+        }
+    }
+
     private void ShowWaveText(GameScreen gameScreen) =>
         gameScreen.WaveText.Text = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", waveSettings.WaveIndex, waveSettings.WavesCount);
 
@@ -159,5 +172,6 @@ public sealed class EnemySpawner : Component
     {
         double milliseconds = Math.Round(remaining * 1000.0, MidpointRounding.AwayFromZero);
         timer.Text = string.Format(CultureInfo.InvariantCulture, "{0}s", TimeSpan.FromMilliseconds(milliseconds).Seconds);
+        waveCall?.Tick(remaining);
     }
 }

@@ -120,25 +120,47 @@ public sealed class EnemyDetector : Component, ITriggerListener
         return sorted;
     }
 
-    /// <summary>The furthest-along enemy without an effect of exactly type T, else the furthest along.</summary>
-    public Enemy? GetNearestEnemyToCoreWithoutEffect<T>() where T : BaseEffect
+    /// <summary>
+    /// The same choice as <see cref="GetEnemies(int)"/>, written into <paramref name="results"/> (cleared first),
+    /// so a caller that asks every attack can keep one list.
+    /// </summary>
+    public void GetEnemies(int maxCount, List<Enemy> results)
     {
-        if (_enemies.Count == 0)
+        results.Clear();
+        if (maxCount <= 0)
         {
-            return null;
+            return;
         }
 
-        var sorted = new List<Enemy>(_enemies);
-        sorted.Sort(FurthestAlongFirst);
-        foreach (Enemy enemy in sorted)
+        results.AddRange(_enemies);
+        if (maxCount >= results.Count)
         {
-            if (!enemy.ContainEffect<T>())
+            return;
+        }
+
+        results.Sort(FurthestAlongFirst);
+        results.RemoveRange(maxCount, results.Count - maxCount);
+    }
+
+    /// <summary>The furthest-along enemy without an effect of exactly type T, else the furthest along; the earliest to enter wins a tie.</summary>
+    public Enemy? GetNearestEnemyToCoreWithoutEffect<T>() where T : BaseEffect
+    {
+        Enemy? furthest = null, furthestWithout = null;
+        foreach (Enemy enemy in _enemies)
+        {
+            double distance = enemy.PassedDistance;
+            if (furthest is null || distance > furthest.PassedDistance)
             {
-                return enemy;
+                furthest = enemy;
+            }
+
+            if (!enemy.ContainEffect<T>() && (furthestWithout is null || distance > furthestWithout.PassedDistance))
+            {
+                furthestWithout = enemy;
             }
         }
 
-        return sorted[0];
+        return furthestWithout ?? furthest;
     }
 
     public Enemy? GetEnemyWithMaxHp()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmora.Engine.Storage;
 
 namespace Velmora.Engine.Tests.Storage;
@@ -93,13 +94,127 @@ public sealed class FileKeyValueStoreTests : IDisposable
         var crashing = new FileKeyValueStore(StorePath, _ => throw new SimulatedCrash());
         crashing.SetText("LevelsSaves", "{\"Level\":2}");
         Assert.Throws<SimulatedCrash>(crashing.Flush);
-        Assert.True(File.Exists(StorePath + FileKeyValueStore.TemporarySuffix));
+        string leftover = Assert.Single(Leftovers());
 
         var afterRestart = new FileKeyValueStore(StorePath);
 
         Assert.Equal("{\"Level\":1}", afterRestart.GetText("LevelsSaves"));
-        Assert.False(File.Exists(StorePath + FileKeyValueStore.TemporarySuffix));
+
+        // A fresh temporary file may be another copy's write in progress; an old one is a crash's, tidied away.
+        Assert.Single(Leftovers());
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddHours(-1));
+        _ = new FileKeyValueStore(StorePath);
+        Assert.Empty(Leftovers());
     }
+
+    [Fact]
+    public void Two_stores_writing_one_file_at_once_never_lose_each_others_temporary_file()
+    {
+        new FileKeyValueStore(StorePath).Flush();
+        FileKeyValueStore? second = null;
+        var first = new FileKeyValueStore(StorePath, beforeReplace: _ =>
+        {
+            // Another copy opens the store and saves while this one is between writing and renaming.
+            second = new FileKeyValueStore(StorePath);
+            second.SetText("LevelsSaves", "{\"Level\":5}");
+            second.Flush();
+        });
+        first.SetText("LevelsSaves", "{\"Level\":6}");
+
+        first.Flush();
+
+        Assert.Equal(StoreFailure.None, first.LastFailure);
+        Assert.Equal(StoreFailure.None, second!.LastFailure);
+        Assert.Equal("{\"Level\":6}", new FileKeyValueStore(StorePath).GetText("LevelsSaves"));
+        Assert.Empty(Leftovers());
+    }
+
+    [Fact]
+    public void Only_one_copy_at_a_time_owns_the_data_folder()
+    {
+        string folder = Path.GetDirectoryName(StorePath)!;
+        using (StoreLock? owner = StoreLock.TryTake(folder, out bool firstHeldElsewhere))
+        {
+            Assert.NotNull(owner);
+            Assert.False(firstHeldElsewhere);
+
+            Assert.Null(StoreLock.TryTake(folder, out bool heldElsewhere));
+            Assert.True(heldElsewhere);
+        }
+
+        using StoreLock? next = StoreLock.TryTake(folder, out _);
+        Assert.NotNull(next);
+    }
+
+    [Fact]
+    public async Task A_pipe_at_the_save_path_neither_blocks_the_start_nor_is_written_over()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        using (Process mkfifo = Process.Start("mkfifo", StorePath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        FileKeyValueStore store = await Task.Run(() => new FileKeyValueStore(StorePath)).WaitAsync(TimeSpan.FromSeconds(10));
+        var failures = new List<StoreFailure>();
+        store.OnFlushFailed += failures.Add;
+        store.SetText("LevelsSaves", "{\"Level\":1}");
+
+        store.Flush();
+
+        Assert.False(store.HasKey("Other"));
+        Assert.Equal(new[] { StoreFailure.Blocked }, failures);
+        Assert.True(store.HasUnflushedChanges);
+        Assert.Equal(FileEntryKind.Other, FileEntry.KindOf(StorePath));
+    }
+
+    [Fact]
+    public void A_file_over_the_size_limit_is_not_read_but_kept_aside_whole()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        File.WriteAllText(StorePath, "{\"LevelsSaves\":\"" + new string('x', FileKeyValueStore.MaxFileBytes) + "\"}");
+        long size = new FileInfo(StorePath).Length;
+
+        var store = new FileKeyValueStore(StorePath);
+
+        Assert.False(store.HasKey("LevelsSaves"));
+        Assert.False(File.Exists(StorePath));
+        Assert.Equal(size, new FileInfo(StorePath + FileKeyValueStore.BrokenSuffix).Length);
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_goes_fails_every_flush_as_blocked_until_it_is_gone()
+    {
+        Directory.CreateDirectory(StorePath);
+        var store = new FileKeyValueStore(StorePath);
+        var failures = new List<StoreFailure>();
+        store.OnFlushFailed += failures.Add;
+        store.SetText("LevelsSaves", "{\"Level\":2}");
+
+        store.Flush();
+        store.Flush();
+        Directory.Delete(StorePath);
+        store.Flush();
+
+        Assert.Equal(new[] { StoreFailure.Blocked, StoreFailure.Blocked }, failures);
+        Assert.Equal(StoreFailure.None, store.LastFailure);
+        Assert.Equal("{\"Level\":2}", new FileKeyValueStore(StorePath).GetText("LevelsSaves"));
+    }
+
+    [Theory]
+    [InlineData(28, StoreFailure.DiskFull)]
+    [InlineData(122, StoreFailure.DiskFull)]
+    [InlineData(30, StoreFailure.ReadOnly)]
+    [InlineData(13, StoreFailure.ReadOnly)]
+    [InlineData(5, StoreFailure.Failed)]
+    public void A_failed_write_is_told_by_the_systems_error_number(int errorNumber, StoreFailure expected)
+    {
+        Assert.Equal(expected, FileKeyValueStore.Classify(new IOException("failed", errorNumber), StorePath));
+        Assert.Equal(StoreFailure.ReadOnly, FileKeyValueStore.Classify(new UnauthorizedAccessException(), StorePath));
+    }
+
+    private string[] Leftovers() =>
+        Directory.GetFiles(Path.GetDirectoryName(StorePath)!, "*" + FileKeyValueStore.TemporarySuffix);
 
     [Fact]
     public void A_failed_flush_does_not_throw_and_keeps_the_changes_for_the_next_one()
@@ -111,6 +226,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         store.Flush();
         Assert.NotNull(store.LastFlushError);
+        Assert.Equal(StoreFailure.Blocked, store.LastFailure);
         Assert.True(store.HasUnflushedChanges);
 
         File.Delete(blocker);

@@ -46,6 +46,13 @@ public sealed class DetectorTests
         Assert.Empty(_detector.GetEnemies(0));
         Assert.Empty(_detector.GetEnemies(-2));
         Assert.Equal(3, _changes);
+
+        var kept = new List<Enemy> { a };
+        foreach (int count in new[] { 2, 3, 5, 0, -2 })
+        {
+            _detector.GetEnemies(count, kept);
+            Assert.Equal(_detector.GetEnemies(count), kept);
+        }
     }
 
     [Fact]

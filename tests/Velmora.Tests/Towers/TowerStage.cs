@@ -15,9 +15,10 @@ using Enemy = Velmora.Enemy.Enemy;
 /// </summary>
 internal sealed class TowerStage
 {
-    public TowerStage()
+    /// <param name="towerKinds">The kinds to build; recording ones by default, the game's own with <c>TowerKinds.Create</c>.</param>
+    public TowerStage(Func<TowerDefinition, Tower>? towerKinds = null)
     {
-        Game = new GameFixture(towerKinds: t => t.Id == "ice" ? new OtherRecordingTower() : new RecordingTower());
+        Game = new GameFixture(towerKinds: towerKinds ?? (t => t.Id == "ice" ? new OtherRecordingTower() : new RecordingTower()));
         foreach (WaveSettings settings in Game.Assets.WaveSettings)
         {
             settings.waves = new[] { new WaveSettings.Wave { WaveDelay = 1e6f } };
@@ -40,15 +41,21 @@ internal sealed class TowerStage
     public RecordingTower Place(int placement, string towerId = "base") => (RecordingTower)Game.Session.PlaceTower(towerId, placement)!;
 
     /// <summary>Places a tower and waits for it to land: grow, fall and a physics step.</summary>
-    public RecordingTower Build(int placement, string towerId = "base")
+    public RecordingTower Build(int placement, string towerId = "base") => Build<RecordingTower>(placement, towerId);
+
+    public T Build<T>(int placement, string towerId)
+        where T : Tower
     {
-        RecordingTower tower = Place(placement, towerId);
+        var tower = (T)Game.Session.PlaceTower(towerId, placement)!;
         Game.Run(0.65f);
         return tower;
     }
 
-    /// <summary>A slime standing still in the middle of the road at the point nearest the placement.</summary>
-    public Enemy SpawnNear(int placement)
+    /// <summary>
+    /// A slime (or another kind) standing still in the middle of the road at the point nearest the placement,
+    /// or <paramref name="along"/> further along the road from there.
+    /// </summary>
+    public Enemy SpawnNear(int placement, double along = 0, string enemyId = "slime")
     {
         Vector3 spot = Placement(placement).Transform.Position;
         double best = 0;
@@ -62,10 +69,10 @@ internal sealed class TowerStage
             }
         }
 
-        Enemy enemy = Game.Assets.EnemiesPools.GetPoolObject<Enemy>("slime");
+        Enemy enemy = Game.Assets.EnemiesPools.GetPoolObject<Enemy>(enemyId);
         enemy.Init(Path, Game.Session.CurrentLevel!.GetComponentInChildren<CoreHealth>()!);
         enemy.follower.MotionOffset = System.Numerics.Vector2.Zero;
-        enemy.follower.SetFraction(best);
+        enemy.follower.SetFraction(best + along);
         enemy.follower.IsFollowing = false;
         return enemy;
     }

@@ -56,11 +56,13 @@ public sealed class UpgradeArrowTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_level_reset_with_affordable_towers_leaves_no_arrow_and_no_tower_in_the_next_level(bool won)
+    public void A_level_reset_with_affordable_towers_even_one_still_falling_leaves_no_arrow_and_no_tower_in_the_next_level(bool won)
     {
         _stage.SetBalance(500);
         _stage.Build(0);
         _stage.Build(2, "ice");
+        RecordingTower falling = _stage.Place(4);
+        _stage.Game.Run(0.4f);
         Assert.Equal(2, _stage.ShownArrows);
 
         var levels = _stage.Game.Assets.Levels;
@@ -81,6 +83,7 @@ public sealed class UpgradeArrowTests
         Assert.Equal(0, _stage.ShownArrows);
         Assert.False(_stage.Game.Assets.TowersPools.IsAnyActive());
         Assert.All(_stage.Towers.Placements, p => Assert.False(p.Occupied));
+        Assert.False(falling.enemyDetector.sphereCollider.Enabled);
 
         // The next level's towers still get their arrow.
         _stage.SetBalance(500);

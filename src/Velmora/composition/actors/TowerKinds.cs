@@ -9,6 +9,10 @@ public static class TowerKinds
 {
     public static Tower Create(TowerDefinition tower) => tower.Id switch
     {
+        "base" => new BaseTower(),
+        "ice" => new IceTower(),
+        "sniper" => new SniperTower(),
+        "stone" => new StoneTower(),
         _ => new RollingTower(),
     };
 }

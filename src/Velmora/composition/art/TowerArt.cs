@@ -109,9 +109,10 @@ public static class TowerArt
             new Vector2(-0.2f, 0.72f), new Vector2(0.42f, 0.62f), new Vector2(0.82f, 0.12f), new Vector2(0.72f, -0.5f),
             new Vector2(0.2f, -0.76f), new Vector2(-0.5f, -0.7f), new Vector2(-0.84f, -0.2f), new Vector2(-0.66f, 0.38f)) - 0.04f;
         Color c = Shade(boulder, body, p);
-        bool crack = Capsule(p, new Vector2(-0.1f, 0.55f), new Vector2(0.05f, 0.1f), 0.035f) <= 0f
-            || Capsule(p, new Vector2(0.05f, 0.1f), new Vector2(-0.15f, -0.3f), 0.035f) <= 0f
-            || Capsule(p, new Vector2(0.05f, 0.1f), new Vector2(0.4f, -0.05f), 0.03f) <= 0f;
+        // A zigzag crack running down from the top edge.
+        bool crack = Capsule(p, new Vector2(0.3f, 0.68f), new Vector2(0.12f, 0.3f), 0.035f) <= 0f
+            || Capsule(p, new Vector2(0.12f, 0.3f), new Vector2(0.28f, 0.02f), 0.032f) <= 0f
+            || Capsule(p, new Vector2(0.28f, 0.02f), new Vector2(0.08f, -0.32f), 0.028f) <= 0f;
         return boulder <= 0f && crack ? Palette.Ink : c;
     }
 

@@ -50,6 +50,7 @@ public static class SpawnerBuilder
             timer = timer,
             road = road.ToArray(),
             waveSound = assets.Sounds.WaveStart,
+            waveCall = assets.WaveCall,
         });
     }
 

@@ -1,0 +1,33 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Routines;
+using Velmora.PoolSystem;
+
+namespace Velmora.Projectiles;
+
+/// <summary>
+/// A pooled blast: handed out, it plays its particle effect at once and goes back to its pool when the
+/// effect's main duration has passed. Its size is set from the blast radius by <see cref="UpdateScale"/>.
+/// </summary>
+public sealed class Explosion : PoolableComponent
+{
+    internal float scaleModifier = 1f;
+    internal ParticleEffect mainParticleSystem = null!;
+    internal SoundClip? explosionSound;
+
+    public override event Action<IPoolable>? OnRelease;
+
+    public void UpdateScale(float newScale) => Transform.LocalScale = new Vector3(newScale * scaleModifier);
+
+    public override void ResetObject() => StartRoutine(ExplosionRoutine());
+
+    private IEnumerator ExplosionRoutine()
+    {
+        mainParticleSystem.Play();
+        World.Audio.Play(explosionSound, 0.7f);
+        yield return new WaitSeconds(mainParticleSystem.Duration);
+        OnRelease?.Invoke(this);
+    }
+}

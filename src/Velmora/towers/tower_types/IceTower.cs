@@ -1,0 +1,48 @@
+using System.Collections;
+using Velmora.Effects;
+using Velmora.Engine.Routines;
+using Velmora.Projectiles;
+
+namespace Velmora.Towers.TowerTypes;
+
+using Enemy = Velmora.Enemy.Enemy;
+
+/// <summary>
+/// Fires up to the face value of slowing shots, one after another, each at the enemy nearest the core that is
+/// not slowed yet (the nearest to the core when all are), so one attack spreads its shots.
+/// </summary>
+public sealed class IceTower : Tower
+{
+    internal float projectileQueueDelay = 0.1f;
+    internal float slowingDownDuration = 4f;
+    internal float speedModifier = 0.3f;
+
+    private WaitSeconds _queueWait = null!;
+    private WaitSeconds _cooldownWait = null!;
+
+    protected override IEnumerator ShootRoutine(int diceValue)
+    {
+        for (int i = 0; i < diceValue; i++)
+        {
+            Enemy? enemy = enemyDetector.GetNearestEnemyToCoreWithoutEffect<SlowingDownEffect>();
+            if (enemy is null || enemy.HealthComponent.IsDead)
+            {
+                break;
+            }
+
+            IceProjectile projectile = typesPools.GetPoolObject<IceProjectile>();
+            projectile.Setup(enemy, projectileSpeed, damage, slowingDownDuration, speedModifier);
+            yield return OneBulletShot(projectile);
+            yield return _queueWait;
+        }
+
+        yield return _cooldownWait;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _queueWait = new WaitSeconds(projectileQueueDelay);
+        _cooldownWait = new WaitSeconds(attackCooldown);
+    }
+}

@@ -1,0 +1,64 @@
+using Velmora.UI;
+using Velmora.Waves;
+
+namespace Velmora.Tests.Waves;
+
+public sealed class WaveCallTests
+{
+    // Start delay, portal and half the start delay again: the first countdown (3 s) starts here.
+    private const float FirstCountdown = 2.75f;
+
+    private readonly GameFixture _game = new();
+
+    private WaveCall Call => _game.Assets.WaveCall;
+
+    [Fact]
+    public void Calling_pays_the_whole_seconds_left_and_starts_the_wave_at_once()
+    {
+        _game.Run(FirstCountdown + 0.6f);
+        Assert.True(Call.CanCall);
+        Assert.Equal(2, Call.Bonus);
+        Assert.Equal("Call now +2", Strip.callText.Text);
+        Assert.True(Strip.panel.ActiveSelf);
+
+        int before = _game.Assets.Wallet.Value;
+        Assert.True(Strip.callButton.Tap());
+        Assert.Equal(before + 2, _game.Assets.Wallet.Value);
+        Assert.False(Call.Call());
+        _game.Frames(2);
+        Assert.False(Strip.panel.ActiveSelf);
+
+        // The group's own start delay still runs; the skipped countdown does not.
+        _game.Run(2.9f);
+        Assert.False(_game.Assets.EnemiesPools.IsAnyActive());
+        _game.Run(0.2f);
+        Assert.True(_game.Assets.EnemiesPools.IsAnyActive());
+        Assert.Equal(before + 2, _game.Assets.Wallet.Value);
+    }
+
+    [Fact]
+    public void Nothing_can_be_called_while_groups_spawn_and_the_last_wave_can_be_called_once()
+    {
+        _game.Run(FirstCountdown + 3.2f);
+        Assert.False(Call.CanCall);
+        Assert.Equal(0, Call.Bonus);
+        Assert.False(Call.Call());
+        Assert.False(Strip.panel.ActiveSelf);
+
+        int calls = 0;
+        for (int i = 0; i < 600 * 60 && _game.Assets.WaveSettings[0].WaveIndex < 3; i++)
+        {
+            calls += Call.Call() ? 1 : 0;
+            _game.Frames(1);
+        }
+
+        _game.Frames(1);
+        calls += Call.Call() ? 1 : 0;
+        Assert.Equal(2, calls);
+        _game.Frames(1);
+        Assert.False(Call.CanCall);
+        Assert.False(Strip.panel.ActiveSelf);
+    }
+
+    private WaveStrip Strip => _game.Session.Root.GetComponentInChildren<WaveStrip>()!;
+}
