@@ -13,6 +13,7 @@ using Velmora.UI.Dialogs.TowerDialogs;
 using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
+using Velmora.UI.Screens.UpgradeScreen;
 
 namespace Velmora.Composition;
 
@@ -63,6 +64,7 @@ public static class GameScene
         RingSprites ringSprites = RingSprites.Create();
         TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
         TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
+        UpgradeScreen upgradeScreen = UpgradeScreenBuilder.Build(canvasRect, root.Transform, assets, services.Content.Towers, ringSprites, texts.TransitionDuration);
         CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
             services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
@@ -111,6 +113,7 @@ public static class GameScene
             PauseScreen = pauseScreen,
             BuildDialog = buildDialog,
             SelectionDialog = selectionDialog,
+            UpgradeScreen = upgradeScreen,
             SaveNotice = saveNotice,
         };
     }

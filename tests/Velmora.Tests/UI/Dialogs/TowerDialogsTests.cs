@@ -45,7 +45,7 @@ public sealed class TowerDialogsTests
         Assert.Equal(refund, TowerSelectionDialog.SellPrice(price));
 
     [Fact]
-    public void Selling_through_the_ring_refunds_and_frees_the_spot_once_even_when_tapped_twice()
+    public void Selling_through_the_ring_refunds_and_frees_the_spot_once_and_a_later_tap_on_any_button_does_nothing()
     {
         _ring.Stage.Build(Spot);
         int before = _ring.Coins;
@@ -53,10 +53,11 @@ public sealed class TowerDialogsTests
 
         Assert.True(_ring.Tap(_ring.Selection.SellButton.Button));
         _ring.Tap(_ring.Selection.SellButton.Button);
-        Assert.False(_ring.Tap(_ring.Selection.UpgradeButton.Button) && _ring.Coins != before + 10);
+        _ring.Tap(_ring.Selection.UpgradeButton.Button);
         _ring.Game.Run(0.6f);
 
         Assert.Equal(before + 10, _ring.Coins);
+        Assert.IsType<Velmora.UI.Screens.GameScreen>(_ring.Game.Assets.ScreenManager.CurrentScreen);
         Assert.False(_ring.Pad(Spot).Occupied);
         Assert.False(_ring.Selection.Active);
         Assert.Null(_ring.Selection.TowerPlacement);
@@ -194,6 +195,13 @@ public sealed class TowerDialogsTests
         _ring.Key(Key.S);
         _ring.Game.Run(0.6f);
         Assert.False(_ring.Pad(1).Occupied);
+        Assert.Equal(55 + 31, _ring.Coins);
+
+        // Escape backs out of a ring as a tap beside it does.
+        _ring.Open(1);
+        _ring.Build.Dismiss();
+        _ring.Game.Run(0.6f);
+        Assert.False(_ring.Build.Active);
         Assert.Equal(55 + 31, _ring.Coins);
     }
 
