@@ -1,7 +1,13 @@
 using System.Numerics;
+using Velmora.Engine.Audio;
+using Velmora.Health;
+using Velmora.Helpers;
+using Velmora.Level;
 using Velmora.PoolSystem;
 
 namespace Velmora.Projectiles;
+
+using Enemy = Velmora.Enemy.Enemy;
 
 /// <summary>
 /// Base of the pooled shots. A tower takes one from its pool, sets it up and places it at its fire point; from
@@ -10,16 +16,41 @@ namespace Velmora.Projectiles;
 /// </summary>
 public abstract class BaseProjectile : PoolableComponent
 {
+    private const float HitVolume = 0.4f;
+
+    /// <summary>The counters of the tower kind that fired this shot; none for a shot no tower counts.</summary>
+    internal KindStatistics? firedBy;
+
+    internal SoundClip? hitSound;
+
     private Vector3 _startScale;
 
     public override event Action<IPoolable>? OnRelease;
 
-    public override void ResetObject() => Transform.LocalScale = _startScale;
+    public override void ResetObject()
+    {
+        Transform.LocalScale = _startScale;
+        firedBy = null;
+    }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _startScale = Transform.LocalScale;
+    }
+
+    /// <summary>Hurts <paramref name="enemy"/> and counts the health it lost, and a kill, for the kind that fired.</summary>
+    protected void Strike(Enemy enemy, float damage)
+    {
+        HealthComponent health = enemy.HealthComponent;
+        bool wasDead = health.IsDead;
+        float before = health.CurrentHealth;
+        health.TakeDamage(damage);
+        World.PlayEffect(hitSound, HitVolume);
+        if (!wasDead)
+        {
+            firedBy?.Dealt(before - health.CurrentHealth, health.IsDead, enemy.coinsForDeath);
+        }
     }
 
     /// <summary>What happens on arrival; the base version goes back to the pool.</summary>

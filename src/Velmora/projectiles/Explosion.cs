@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
+using Velmora.Helpers;
 using Velmora.PoolSystem;
 
 namespace Velmora.Projectiles;
@@ -14,6 +16,7 @@ public sealed class Explosion : PoolableComponent
 {
     internal float scaleModifier = 1f;
     internal ParticleEffect mainParticleSystem = null!;
+    internal SoundClip? sound;
 
     public override event Action<IPoolable>? OnRelease;
 
@@ -24,6 +27,7 @@ public sealed class Explosion : PoolableComponent
     private IEnumerator ExplosionRoutine()
     {
         mainParticleSystem.Play();
+        World.PlayEffect(sound, 0.7f);
         yield return new WaitSeconds(mainParticleSystem.Duration);
         OnRelease?.Invoke(this);
     }

@@ -47,7 +47,7 @@ public class Projectile : BaseProjectile
     {
         if (TargetInPlay(out Enemy? enemy))
         {
-            enemy.HealthComponent.TakeDamage(_damage);
+            Strike(enemy, _damage);
         }
 
         base.OnHit();

@@ -1,12 +1,18 @@
 using System.Collections;
 using Velmora.Currency;
+using Velmora.Engine;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Pooling;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scene;
 using Velmora.Engine.Tweens;
+using Velmora.Helpers;
+using Velmora.Level;
 using Velmora.PoolSystem;
+using Velmora.Projectiles;
 using Velmora.Towers.Dice;
+using Velmora.UI;
 using Velmora.UI.Screens;
 
 namespace Velmora.Towers;
@@ -38,6 +44,11 @@ using Die = Velmora.Towers.Dice.Dice;
 /// </summary>
 public abstract class Tower : PoolableComponent
 {
+    // Many dice hop at once on a full board: the die's own sounds stay under the shots.
+    private const float HopVolume = 0.25f;
+    private const float LandVolume = 0.35f;
+    private const float ShotVolume = 0.45f;
+
     internal ScreenManager screenManager = null!;
     internal Wallet wallet = null!;
     internal Towers towers = null!;
@@ -55,6 +66,17 @@ public abstract class Tower : PoolableComponent
     internal float projectileSpeed = 10f;
     internal float damage = 15f;
     internal float attackCooldown = 1.5f;
+
+    /// <summary>This kind's counters for the level: every roll, and the damage of every shot taken through <see cref="TakeProjectile"/>.</summary>
+    internal KindStatistics? statistics;
+
+    /// <summary>Shows each roll over the tower as the die lands.</summary>
+    internal RollPopups? rollPopups;
+
+    internal Color rollColour = Color.White;
+    internal SoundClip? hopSound;
+    internal SoundClip? landSound;
+    internal SoundClip? shotSound;
 
     private bool _attacking;
     private bool _inPlay;
@@ -164,12 +186,24 @@ public abstract class Tower : PoolableComponent
     /// <summary>One attack for the rolled face value; every kind ends it with a wait of <see cref="attackCooldown"/>.</summary>
     protected abstract IEnumerator ShootRoutine(int diceValue);
 
-    /// <summary>Moves <paramref name="bullet"/> to the fire point and waits for the die's firing pulse.</summary>
+    /// <summary>Moves <paramref name="bullet"/> to the fire point, sounds the shot and waits for the die's firing pulse.</summary>
     protected IEnumerator OneBulletShot(PoolableComponent bullet)
     {
         bullet.ObjectTransform.Position = firePoint.Position;
+        PlayShot();
         yield return Dice.Shoot();
     }
+
+    /// <summary>A projectile from its pool whose damage counts towards this kind.</summary>
+    protected T TakeProjectile<T>()
+        where T : BaseProjectile
+    {
+        T projectile = typesPools.GetPoolObject<T>();
+        projectile.firedBy = statistics;
+        return projectile;
+    }
+
+    protected void PlayShot() => World.PlayEffect(shotSound, ShotVolume);
 
     protected override void OnCreate()
     {
@@ -197,11 +231,33 @@ public abstract class Tower : PoolableComponent
                 continue;
             }
 
+            int topBefore = Dice.CurrentSideId;
+            World.PlayEffect(hopSound, HopVolume);
             yield return Dice.Jump(DiceStats[index].Id);
-            yield return ShootRoutine(GetSideValue());
+            int value = GetSideValue();
+            Landed(topBefore, value);
+            yield return ShootRoutine(value);
         }
 
         _attacking = false;
+    }
+
+    private void Landed(int topBefore, int value)
+    {
+        World.PlayEffect(landSound, LandVolume);
+        statistics?.Rolled(DiceStats, topBefore, value);
+        rollPopups?.Show(firePoint.Position, value, value >= HighestValue(), rollColour);
+    }
+
+    private int HighestValue()
+    {
+        int highest = int.MinValue;
+        foreach (DiceSideStats stats in DiceStats)
+        {
+            highest = Math.Max(highest, stats.Value);
+        }
+
+        return highest;
     }
 
     private int GetSideValue()

@@ -1,4 +1,5 @@
 using Velmora.Composition.Art;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.PoolSystem;
@@ -11,13 +12,13 @@ public static class ExplosionBuilder
 {
     public const string ExplosionId = "explosion";
 
-    public static TemplatesPools.PoolSettings PoolSettings() => new(ExplosionId, Template(), 8);
+    public static TemplatesPools.PoolSettings PoolSettings(SoundClip? sound = null) => new(ExplosionId, Template(sound), 8);
 
-    public static Template Template() => new("Explosion", world =>
+    public static Template Template(SoundClip? sound = null) => new("Explosion", world =>
     {
         SceneNode root = world.CreateNode("Explosion");
         ParticleEffect effect = root.AddComponent(BlastLook.Effect());
-        root.AddComponent(new Explosion { mainParticleSystem = effect });
+        root.AddComponent(new Explosion { mainParticleSystem = effect, sound = sound });
         return root;
     });
 }

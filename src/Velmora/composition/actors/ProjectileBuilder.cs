@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Composition.Art;
 using Velmora.Engine;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
@@ -18,19 +19,19 @@ public static class ProjectileBuilder
     private const float BombSize = 0.5f;
 
     /// <summary>The type pools of the four shots; the bomb leaves its blasts in <paramref name="effectsPools"/>.</summary>
-    public static TypesPools.PoolSettings[] PoolSettings(TemplatesPools effectsPools) => new[]
+    public static TypesPools.PoolSettings[] PoolSettings(TemplatesPools effectsPools, SoundClip? hitSound = null) => new[]
     {
-        TypesPools.PoolSettings.For<Projectile>(Shot(), 32),
-        TypesPools.PoolSettings.For<FireBolt>(FireBolt(), 16),
-        TypesPools.PoolSettings.For<IceProjectile>(IceShard(), 16),
+        TypesPools.PoolSettings.For<Projectile>(Shot(hitSound), 32),
+        TypesPools.PoolSettings.For<FireBolt>(FireBolt(hitSound), 16),
+        TypesPools.PoolSettings.For<IceProjectile>(IceShard(hitSound), 16),
         TypesPools.PoolSettings.For<BombProjectile>(Bomb(effectsPools, ExplosionBuilder.ExplosionId), 8),
     };
 
-    public static Template Shot() => Homing<Projectile>("Shot", ShotLook.Arrow);
+    public static Template Shot(SoundClip? hitSound = null) => Homing<Projectile>("Shot", ShotLook.Arrow, hitSound);
 
-    public static Template FireBolt() => Homing<FireBolt>("Fire Bolt", ShotLook.Fire);
+    public static Template FireBolt(SoundClip? hitSound = null) => Homing<FireBolt>("Fire Bolt", ShotLook.Fire, hitSound);
 
-    public static Template IceShard() => Homing<IceProjectile>("Ice Shard", ShotLook.Ice);
+    public static Template IceShard(SoundClip? hitSound = null) => Homing<IceProjectile>("Ice Shard", ShotLook.Ice, hitSound);
 
     /// <summary>The stone tower's bomb; it leaves the blast pooled under <paramref name="explosionId"/> in <paramref name="blasts"/>.</summary>
     public static Template Bomb(TemplatesPools blasts, string explosionId)
@@ -50,7 +51,7 @@ public static class ProjectileBuilder
         });
     }
 
-    private static Template Homing<T>(string name, ShotLook look)
+    private static Template Homing<T>(string name, ShotLook look, SoundClip? hitSound)
         where T : Projectile, new()
     {
         Material body = look.BodyMaterial(name);
@@ -62,7 +63,7 @@ public static class ProjectileBuilder
             SceneNode root = world.CreateNode(name);
             Part(world, root, "Body", look.BodyMesh, body, Vector3.Zero, look.BodySize).Transform.LocalRotation = turn;
             Part(world, root, "Core", look.BodyMesh, core, new Vector3(0f, 0f, look.BodySize.Z * 0.15f), look.CoreSize).Transform.LocalRotation = turn;
-            root.AddComponent(new T());
+            root.AddComponent(new T { hitSound = hitSound });
             return root;
         });
     }

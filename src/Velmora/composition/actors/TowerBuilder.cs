@@ -46,6 +46,12 @@ public static class TowerBuilder
             component.projectileSpeed = tower.ProjectileSpeed;
             component.damage = tower.Damage;
             component.attackCooldown = tower.AttackCooldown;
+            component.statistics = refs.Statistics?.Kind(tower.Id);
+            component.rollPopups = refs.RollPopups;
+            component.rollColour = body;
+            component.hopSound = refs.Sounds?.DieHop;
+            component.landSound = refs.Sounds?.DieLand;
+            component.shotSound = refs.Sounds?.ShotOf(tower.Id);
             root.AddComponent(component);
             return root;
         });
