@@ -7,7 +7,7 @@ namespace Velmora.Bench;
 internal static class FrameRunner
 {
     public const float FrameTime = 1f / 60f;
-    private const int WarmupFrames = 120;
+    private const int WarmupFrames = 600;
 
     public static FrameTimings Measure(IFrameBenchmark benchmark, int frames)
     {

@@ -16,7 +16,10 @@ namespace Velmora.Bench;
 
 using Enemy = Velmora.Enemy.Enemy;
 
-/// <summary>The real game scene: the first level with enemies walking its road past tower ranges.</summary>
+/// <summary>
+/// The real game scene: the first level with enemies spread along its road walking past tower ranges. An enemy
+/// about to reach the core steps back to the start, so the count stays as set while frames are timed.
+/// </summary>
 internal sealed class GameLevelBenchmark : IFrameBenchmark
 {
     private readonly int _enemies;
@@ -48,13 +51,17 @@ internal sealed class GameLevelBenchmark : IFrameBenchmark
         PathSpline road = session.CurrentLevel!.GetComponentInChildren<PathSpline>()!;
         CoreHealth core = session.CurrentLevel!.GetComponentInChildren<CoreHealth>()!;
         string[] kinds = content.Enemies.Select(e => e.Id).ToArray();
+        var enemies = new Enemy[_enemies];
         for (int i = 0; i < _enemies; i++)
         {
             Enemy enemy = session.Assets.EnemiesPools.GetPoolObject<Enemy>(kinds[i % kinds.Length]);
             enemy.Init(road, core);
-            enemy.follower.SetFraction(0.3 * i / _enemies);
+            enemy.follower.SetFraction(CrowdKeeper.Restart + (CrowdKeeper.Turn - CrowdKeeper.Restart) * i / _enemies);
             enemy.HealthComponent.SetMaxHealth(1000f);
+            enemies[i] = enemy;
         }
+
+        world.CreateNode("Crowd Keeper").AddComponent(new CrowdKeeper { Enemies = enemies });
 
         for (int i = 0; i < _detectors; i++)
         {
@@ -79,6 +86,26 @@ internal sealed class GameLevelBenchmark : IFrameBenchmark
         node.AddComponent(new NearestQuery { Detector = detector });
     }
 
+    /// <summary>Holds the crowd: an enemy near the core goes back to the start of the road.</summary>
+    private sealed class CrowdKeeper : Component
+    {
+        public const double Restart = 0.02;
+        public const double Turn = 0.9;
+
+        public Enemy[] Enemies { get; init; } = Array.Empty<Enemy>();
+
+        protected override void OnFrame()
+        {
+            foreach (Enemy enemy in Enemies)
+            {
+                if (enemy.PassedDistance > Turn)
+                {
+                    enemy.follower.SetFraction(Restart);
+                }
+            }
+        }
+    }
+
     /// <summary>Asks its detector what a tower asks every frame it has targets.</summary>
     private sealed class NearestQuery : Component
     {
@@ -89,7 +116,7 @@ internal sealed class GameLevelBenchmark : IFrameBenchmark
             if (Detector.Count > 0)
             {
                 Detector.GetNearestEnemyToCore();
-                Detector.GetEnemies(3);
+                Detector.GetNearestEnemy();
             }
         }
     }

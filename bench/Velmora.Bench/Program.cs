@@ -8,8 +8,9 @@ var benchmarks = new IFrameBenchmark[]
     new FollowersBenchmark(),
     new SceneBenchmark(),
     new GameLevelBenchmark("level", enemies: 150, detectors: 10),
-    new GameLevelBenchmark("crowd", enemies: 1000, detectors: 50),
+    new GameLevelBenchmark("crowd", enemies: 1000, detectors: 60),
     new GameLevelBenchmark("walkers", enemies: 1000, detectors: 0),
+    new CombatBenchmark("combat", enemies: 1000, towers: 60),
 };
 
 string? only = null;

@@ -57,10 +57,11 @@ public sealed class DiceDrawingTests
         int half = (int)(0.45f * camera.PixelsPerUnit);
         Raylib_cs.Color ink = SceneSpace.ToRaylib(Palette.Ink);
         int inkPixels = capture.Count(ink, tolerance: 50, x - half, y - half, x + half, y + half);
-        (int inkTop, int inkBottom) = InkRows(capture, ink, x - half, y - half, x + half, y + half);
+        (int width, int height) = InkExtent(capture, ink, x - half, y - half, x + half, y + half);
 
+        // The top digit may land turned any way round: its longer side on screen is what makes it readable.
         Assert.True(inkPixels > half * half / 5, $"only {inkPixels} ink pixels on the top face around ({x}, {y})");
-        Assert.True(inkBottom - inkTop >= 16, $"the digit is only {inkBottom - inkTop + 1} pixels tall");
+        Assert.True(Math.Max(width, height) >= 18, $"the digit is only {width} x {height} pixels");
     }
 
     private static Camera AddBoardCamera(World world)
@@ -72,19 +73,21 @@ public sealed class DiceDrawingTests
         return node.AddComponent(new Camera { HalfHeight = halfHeight, NearPlane = 0.1f, FarPlane = 100f });
     }
 
-    private static (int Top, int Bottom) InkRows(ScreenCapture capture, Raylib_cs.Color ink, int x0, int y0, int x1, int y1)
+    private static (int Width, int Height) InkExtent(ScreenCapture capture, Raylib_cs.Color ink, int x0, int y0, int x1, int y1)
     {
-        int top = int.MaxValue;
-        int bottom = int.MinValue;
+        int left = int.MaxValue, right = int.MinValue, top = int.MaxValue, bottom = int.MinValue;
         for (int y = y0; y <= y1; y++)
         {
-            if (capture.Count(ink, tolerance: 50, x0, y, x1, y + 1) >= 2)
+            for (int x = x0; x <= x1; x++)
             {
-                top = Math.Min(top, y);
-                bottom = Math.Max(bottom, y);
+                if (capture.Count(ink, tolerance: 50, x, y, x + 1, y + 1) > 0)
+                {
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                    (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+                }
             }
         }
 
-        return (top, bottom);
+        return right < left ? (0, 0) : (right - left + 1, bottom - top + 1);
     }
 }

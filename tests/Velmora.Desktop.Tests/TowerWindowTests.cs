@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Velmora.Composition;
 using Velmora.Data;
@@ -9,7 +10,9 @@ namespace Velmora.Desktop.Tests;
 
 public sealed class TowerWindowTests
 {
-    private static readonly Color IceDie = new(158, 216, 240, 255);
+    // The ice die's top face as the scene lights it: flat, and the largest part of the die the camera sees.
+    private static readonly Color IceDie = SceneSpace.ToRaylib(
+        new Surface(Velmora.Engine.Color.FromBytes(158, 216, 240), Velmora.Engine.Color.Clear, Lit: true, 0).Shade(Vector3.UnitY));
 
     [Fact]
     public void Towers_placed_by_the_hook_drop_onto_their_pads_and_stand_there_in_their_colours()

@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
 using Velmora.Towers;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Tests;
 
@@ -37,7 +38,23 @@ internal sealed class GameFixture
 
     public GameAssets Assets => Session.Assets;
 
-    public void Run(float seconds) => World.RunFor(seconds, Frame);
+    /// <summary>
+    /// Whether <see cref="Run"/> and <see cref="Frames"/> play the card selections that level-ups open, as a
+    /// simple player would: the first card, once the screen has faded in. Tests of the card screen turn it off.
+    /// </summary>
+    public bool PickCards { get; set; } = true;
 
-    public void Frames(int count) => World.Run(count, Frame);
+    public void Run(float seconds) => Frames((int)Math.Ceiling(seconds / Frame - 1e-6));
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            World.Step(Frame);
+            if (PickCards && Assets.ScreenManager.CurrentScreen is CardSelectionScreen { InTransition: false } cards)
+            {
+                cards.cards[0].cardButton.Tap();
+            }
+        }
+    }
 }

@@ -23,6 +23,9 @@ internal static class MeshPainter
             case MeshKind.Cube:
                 CubePainter.Draw(model, normals, surface, bevel);
                 break;
+            case MeshKind.RoundedCube:
+                RoundedCubePainter.Draw(model, normals, surface, bevel);
+                break;
             case MeshKind.Quad:
                 Quad(model, normals, surface);
                 break;

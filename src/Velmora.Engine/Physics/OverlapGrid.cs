@@ -6,7 +6,9 @@ namespace Velmora.Engine.Physics;
 /// Broad phase: a uniform grid over the ground plane (X and Z), hashed into buckets, rebuilt at every step.
 /// A pair that shares several cells is examined only in the first cell both cover (the larger of their lowest
 /// cell indices on each axis), so it is found once. Volumes that would span too many cells are checked against
-/// all others. The arrays grow to fit and are kept, so a running scene allocates nothing here.
+/// all others. Only volumes somebody listens to go into the grid, sized by their footprint; the silent ones (a
+/// crowd of enemy bodies) look up the listeners in the cells they cover, so two silent volumes are never compared.
+/// The arrays grow to fit and are kept, so a running scene allocates nothing here.
 /// </summary>
 internal sealed class OverlapGrid
 {
@@ -33,22 +35,29 @@ internal sealed class OverlapGrid
             _bounds = new Bounds[_boxes.Length];
         }
 
-        ChooseCellSize(shapes, count);
+        // A pair needs a listener on one side at least.
+        if (!ChooseCellSize(shapes, count))
+        {
+            return;
+        }
+
         int entryCount = PlaceVolumes(shapes, count);
         PrepareBuckets(entryCount);
         FillBuckets(count);
         EmitGridPairs(shapes, output);
+        EmitQueryPairs(shapes, count, output);
         EmitLargePairs(shapes, count, output);
     }
 
-    private void ChooseCellSize(VolumeShape[] shapes, int count)
+    /// <summary>Sizes the cells by the listeners' footprints; false when there is no listener.</summary>
+    private bool ChooseCellSize(VolumeShape[] shapes, int count)
     {
         double sum = 0;
         int n = 0;
         for (int i = 0; i < count; i++)
         {
             ref readonly VolumeShape s = ref shapes[i];
-            if (s.Valid)
+            if (s.Valid && s.Listens)
             {
                 sum += Math.Max(s.Max.X - s.Min.X, s.Max.Z - s.Min.Z);
                 n++;
@@ -57,6 +66,7 @@ internal sealed class OverlapGrid
 
         double cell = n == 0 ? 1.0 : Math.Max(CellPerFootprint * sum / n, 1e-3);
         _inverseCell = (float)(1.0 / cell);
+        return n > 0;
     }
 
     /// <summary>Works out each volume's cells; returns how many grid entries they need.</summary>
@@ -88,9 +98,12 @@ internal sealed class OverlapGrid
                 continue;
             }
 
-            var box = new CellBox((int)fx0, (int)fz0, (int)fx1, (int)fz1, CellKind.Grid);
+            var box = new CellBox((int)fx0, (int)fz0, (int)fx1, (int)fz1, s.Listens ? CellKind.Grid : CellKind.Query);
             _boxes[i] = box;
-            total += (box.X1 - box.X0 + 1) * (box.Z1 - box.Z0 + 1);
+            if (s.Listens)
+            {
+                total += (box.X1 - box.X0 + 1) * (box.Z1 - box.Z0 + 1);
+            }
         }
 
         return total;
@@ -197,6 +210,48 @@ internal sealed class OverlapGrid
         }
     }
 
+    /// <summary>Each silent volume against the listeners in its cells, in the first cell the two share.</summary>
+    private void EmitQueryPairs(VolumeShape[] shapes, int count, IndexPairs output)
+    {
+        int mask = _bucketStart.Length - 1;
+        for (int i = 0; i < count; i++)
+        {
+            CellBox box = _boxes[i];
+            if (box.Kind != CellKind.Query)
+            {
+                continue;
+            }
+
+            for (int cx = box.X0; cx <= box.X1; cx++)
+            {
+                for (int cz = box.Z0; cz <= box.Z1; cz++)
+                {
+                    int b = Hash(cx, cz) & mask;
+                    int end = _bucketStart[b] + _bucketFill[b];
+                    for (int k = _bucketStart[b]; k < end; k++)
+                    {
+                        Entry e = _entries[k];
+                        if (e.Cx != cx || e.Cz != cz)
+                        {
+                            continue;
+                        }
+
+                        CellBox other = _boxes[e.Volume];
+                        if (Math.Max(box.X0, other.X0) != cx || Math.Max(box.Z0, other.Z0) != cz || !_bounds[i].Meets(_bounds[e.Volume]))
+                        {
+                            continue;
+                        }
+
+                        if (Overlap.Test(shapes[i], shapes[e.Volume]))
+                        {
+                            output.Add(i, e.Volume);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
     private void EmitLargePairs(VolumeShape[] shapes, int count, IndexPairs output)
     {
         for (int l = 0; l < _largeCount; l++)
@@ -235,6 +290,7 @@ internal sealed class OverlapGrid
     {
         None,
         Grid,
+        Query,
         Large,
     }
 

@@ -22,8 +22,8 @@ public sealed class PhysicsWorld
     private readonly IndexPairs _found = new();
     private readonly PairList _left = new();
     private readonly PairList _entered = new();
-    private Dictionary<long, OverlapPair> _previous = new();
-    private Dictionary<long, OverlapPair> _current = new();
+    private readonly PairTable _pairs = new();
+    private int _step;
     private VolumeShape[] _shapes = new VolumeShape[64];
     private int _nextRegistration;
 
@@ -33,7 +33,7 @@ public sealed class PhysicsWorld
     public IReadOnlyList<TriggerVolume> Volumes => _volumes;
 
     /// <summary>Number of overlapping pairs found by the last physics step.</summary>
-    public int PairCount => _previous.Count;
+    public int PairCount => _pairs.Count;
 
     /// <summary>The nearest volume along the ray, read from the volumes' current transforms.</summary>
     public bool Raycast(Ray ray, out RayHit hit) => Raycast(ray, tappableOnly: false, out hit);
@@ -110,7 +110,7 @@ public sealed class PhysicsWorld
     {
         _ = fixedDt;
         FindPairs();
-        Compare();
+        CollectLeft();
         _left.Sort();
         _entered.Sort();
 
@@ -192,35 +192,19 @@ public sealed class PhysicsWorld
 
         _found.Clear();
         _grid.FindPairs(_shapes, count, _found);
-        _current.Clear();
+        _step = _step == int.MaxValue ? 1 : _step + 1;
         for (int i = 0; i < _found.Count; i++)
         {
             var pair = new OverlapPair(_volumes[_found.First(i)], _volumes[_found.Second(i)]);
-            _current[pair.Key] = pair;
+            if (_pairs.Mark(pair, _step))
+            {
+                _entered.Add(pair);
+            }
         }
     }
 
-    /// <summary>Pairs found now but not last step entered; pairs of last step not found now left.</summary>
-    private void Compare()
-    {
-        foreach (KeyValuePair<long, OverlapPair> pair in _current)
-        {
-            if (!_previous.ContainsKey(pair.Key))
-            {
-                _entered.Add(pair.Value);
-            }
-        }
-
-        foreach (KeyValuePair<long, OverlapPair> pair in _previous)
-        {
-            if (!_current.ContainsKey(pair.Key))
-            {
-                _left.Add(pair.Value);
-            }
-        }
-
-        (_previous, _current) = (_current, _previous);
-    }
+    /// <summary>Pairs of the last step that this step did not find have left.</summary>
+    private void CollectLeft() => _pairs.Sweep(_step, _left);
 
     /// <summary>Calls the listeners of a volume's node, unless the volume went away since the pair was made.</summary>
     private void Tell(TriggerVolume volume, int registration, TriggerVolume other, bool entered)

@@ -12,7 +12,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn turned toward the camera whatever the node's rotation (its scale still applies); for icons.</summary>
     public bool FacesCamera { get; set; }
 
-    /// <summary>For cubes: how much of each edge is cut away at an angle, as a fraction of the size (0 to 0.5).</summary>
+    /// <summary>For cubes: how much of each edge is cut away at an angle (rounded cubes: the rounding's radius), as a fraction of the size (0 to 0.5).</summary>
     public float Bevel { get; set; }
 
     /// <summary>For rings: the band's width as a fraction of the outer radius (0 to 1).</summary>

@@ -26,6 +26,8 @@ public class Transform
     private Transform? _madeUnder;
     private int _madeFromParent;
     private int _made;
+    private Matrix4x4 _worldInverse;
+    private int _inverseMadeAt;
 
     internal Transform(SceneNode node) => Node = node;
 
@@ -94,7 +96,25 @@ public class Transform
     /// <summary>False for transforms whose local values depend on more than their own fields.</summary>
     protected virtual bool CachesWorld => true;
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (!Refresh())
+            {
+                return Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+            }
+
+            // Placing a child by world position inverts the parent's matrix; a still parent does it once.
+            if (_inverseMadeAt != _made)
+            {
+                _worldInverse = Matrix4x4.Invert(_world, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+                _inverseMadeAt = _made;
+            }
+
+            return _worldInverse;
+        }
+    }
 
     public Vector3 Position
     {

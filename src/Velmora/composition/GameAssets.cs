@@ -1,6 +1,7 @@
 using Velmora.Analytics;
 using Velmora.Base;
 using Velmora.Base.Saves;
+using Velmora.Cards;
 using Velmora.Composition.Actors;
 using Velmora.Composition.Art;
 using Velmora.Controls;
@@ -42,6 +43,7 @@ public sealed class GameAssets
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         Statistics.levels = Levels;
+        PlayerModel.levels = Levels;
         DialogsManager = new DialogsManager { world = world };
         GameSpeed = new GameSpeed { world = world, levels = Levels };
         EffectsPools = new TemplatesPools
@@ -49,13 +51,13 @@ public sealed class GameAssets
             world = world,
             levels = Levels,
             containerName = "EffectsPools",
-            poolSettings = new[] { ExplosionBuilder.PoolSettings(Sounds.Explosion) },
+            poolSettings = new[] { ExplosionBuilder.PoolSettings(Sounds) },
         };
         TypesPools = new TypesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = ProjectileBuilder.PoolSettings(EffectsPools, Sounds.Hit)
+            poolSettings = ProjectileBuilder.PoolSettings(EffectsPools, Sounds)
                 .Prepend(RollPopupBuilder.PoolSettings(ScreenManager))
                 .Prepend(TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8))
                 .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16))
@@ -63,8 +65,29 @@ public sealed class GameAssets
         };
         Towers = new Catalogue { towerTypes = content.Towers.Select(t => TowerType(t, content)).ToArray() };
 
+        CardsProbabilityHandler = new CardsProbabilityHandler
+        {
+            playerModel = PlayerModel,
+            random = world.Random,
+            probabilitiesPerLevel = content.Cards.ProbabilitiesPerLevel
+                .Select(table => new CardsProbabilityHandler.ProbabilitiesOnLevel
+                {
+                    RarenessProbabilities = table.Select(e => new CardsProbabilityHandler.RarenessProbability { Rareness = e.Rarity, Probability = e.Probability }).ToArray(),
+                })
+                .ToArray(),
+        };
+        var cardModels = new CardModels(Wallet, Towers, content.Root);
+        CardsCollection = new CardsCollection
+        {
+            levels = Levels,
+            cardsProbabilityHandler = CardsProbabilityHandler,
+            random = world.Random,
+            cards = cardModels.Create(content.Cards.Cards),
+            defaultCards = cardModels.Create(content.Cards.DefaultCards),
+        };
+
         // A pool registry of their own: the spawner waits for the enemies' registry to empty before a win.
-        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools)
+        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools, CardsCollection.ApplyCardsToTower)
         {
             Statistics = Statistics,
             RollPopups = new RollPopups { pools = TypesPools },
@@ -129,6 +152,10 @@ public sealed class GameAssets
 
     public Wallet Wallet { get; }
 
+    public CardsProbabilityHandler CardsProbabilityHandler { get; }
+
+    public CardsCollection CardsCollection { get; }
+
     public DialogsManager DialogsManager { get; }
 
     public GameSpeed GameSpeed { get; }
@@ -156,7 +183,7 @@ public sealed class GameAssets
     /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
     /// reset could show an arrow over them.
     /// </summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, Statistics, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, Statistics, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 

@@ -9,7 +9,10 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
+using Velmora.UI.Dialogs.TowerDialogs;
+using Velmora.UI;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -55,6 +58,13 @@ public static class GameScene
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
+
+        // Canvas order, back to front: game screen, tower rings, upgrade screen, card selection, win, lose, pause.
+        RingSprites ringSprites = RingSprites.Create();
+        TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
+        TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
+        CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
+            services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
         winScreen.showSound = assets.Sounds.Won;
@@ -73,6 +83,7 @@ public static class GameScene
             dialogsManager = assets.DialogsManager,
             screenManager = assets.ScreenManager,
         });
+        world.CreateNode("Hover Range", root.Transform).AddComponent(new HoverRange { dialogsManager = assets.DialogsManager });
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
@@ -83,6 +94,9 @@ public static class GameScene
         spawner.levelTransform = levelRoot.Transform;
         camera.Node.AddComponent(new CameraRefitter { camera = camera, levelTransform = levelRoot.Transform });
 
+        // Last on the canvas, so it shows over every screen.
+        SaveNotice saveNotice = SaveNoticeBuilder.Build(canvasRect, services.Store);
+
         return new GameSession
         {
             Assets = assets,
@@ -91,9 +105,13 @@ public static class GameScene
             Canvas = canvas,
             LevelRoot = levelRoot.Transform,
             GameScreen = gameScreen,
+            CardSelectionScreen = cardScreen,
             WinScreen = winScreen,
             LoseScreen = loseScreen,
             PauseScreen = pauseScreen,
+            BuildDialog = buildDialog,
+            SelectionDialog = selectionDialog,
+            SaveNotice = saveNotice,
         };
     }
 

@@ -2,7 +2,10 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Towers;
+using Velmora.UI.Dialogs.TowerDialogs;
+using Velmora.UI;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Composition;
 
@@ -21,11 +24,20 @@ public sealed class GameSession
 
     public required GameScreen GameScreen { get; init; }
 
+    public required CardSelectionScreen CardSelectionScreen { get; init; }
+
     public required WinScreen WinScreen { get; init; }
 
     public required LoseScreen LoseScreen { get; init; }
 
     public required PauseScreen PauseScreen { get; init; }
+
+    public required TowerBuildDialog BuildDialog { get; init; }
+
+    public required TowerSelectionDialog SelectionDialog { get; init; }
+
+    /// <summary>The line that tells the player when progress could not be saved.</summary>
+    public required SaveNotice SaveNotice { get; init; }
 
     /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
     public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;

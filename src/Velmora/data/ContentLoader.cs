@@ -12,6 +12,7 @@ public static class ContentLoader
     public const string ScreensFileName = "screens.json";
     public const string EnemiesFileName = "enemies.json";
     public const string WavesFileName = "waves.json";
+    public const string CardsFileName = "cards.json";
 
     /// <summary>Loads the content folder; throws <see cref="ContentException"/> on the first problem found.</summary>
     public static GameContent Load(string root)
@@ -24,12 +25,14 @@ public static class ContentLoader
         EnemiesFile enemies = files.Read<EnemiesFile>(EnemiesFileName);
         WavesFile waves = files.Read<WavesFile>(WavesFileName);
         TowersFile towers = files.Read<TowersFile>(TowerContentChecks.FileName);
+        CardsFile cards = files.Read<CardsFile>(CardsFileName);
 
         var boards = LevelsChecks.Check(levels);
         EnemiesChecks.Check(enemies, root);
         var wavesByLevel = WavesChecks.Check(waves, levels, enemies);
         PlayerChecks.Check(player);
         TowerContentChecks.Check(towers, root);
+        CardsChecks.Check(cards, player, root);
         WalletChecks.Check(wallet);
         ScreensChecks.Check(screens);
 
@@ -44,6 +47,7 @@ public static class ContentLoader
             Wallet = wallet,
             Screens = screens,
             Towers = towers.Towers,
+            Cards = cards,
         };
     }
 }

@@ -24,4 +24,6 @@ public sealed class GameContent
 
     /// <summary>The tower kinds, in catalogue order.</summary>
     public required IReadOnlyList<TowerDefinition> Towers { get; init; }
+
+    public required CardsFile Cards { get; init; }
 }

@@ -55,7 +55,14 @@ public sealed class Enemy : PoolableComponent
 
     public override event Action<IPoolable>? OnRelease;
 
-    public event Action<Enemy>? OnDeath;
+    // Every range the enemy walks through subscribes and unsubscribes; a list spares a delegate each time.
+    private readonly SubscriberList<Enemy> _onDeath = new();
+
+    public event Action<Enemy>? OnDeath
+    {
+        add => _onDeath.Add(value);
+        remove => _onDeath.Remove(value);
+    }
 
     public HealthComponent HealthComponent { get; internal set; } = null!;
 
@@ -191,7 +198,7 @@ public sealed class Enemy : PoolableComponent
         Release();
         if (!killed)
         {
-            OnDeath?.Invoke(this);
+            _onDeath.Invoke(this);
         }
     }
 
@@ -202,7 +209,7 @@ public sealed class Enemy : PoolableComponent
         statistics?.EnemyKilled();
         playerModel.AddExperience(experienceForDeath);
         animator?.FireTrigger(Death1);
-        OnDeath?.Invoke(this);
+        _onDeath.Invoke(this);
 
         // Owned by the enemy's node: going back to the pool early (through the core, or a level reset) cancels it,
         // so it never takes back a later use of this object.

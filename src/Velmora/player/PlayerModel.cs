@@ -1,4 +1,5 @@
 using Velmora.Base;
+using Velmora.Level;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 
@@ -9,6 +10,13 @@ public sealed class PlayerModel : BaseSO
 {
     internal ScreenManager screenManager = null!;
     internal int[] experiencePerLevel = { 10 };
+
+    /// <summary>Tells whether the level has ended; none where no level flow runs.</summary>
+    internal Levels? levels;
+
+    // Level-ups whose card selection has not opened yet: one reward each, none lost to a screen in transition.
+    private int _pendingSelections;
+    private bool _retryScheduled;
 
     public event Action? OnAddExperience;
 
@@ -24,6 +32,7 @@ public sealed class PlayerModel : BaseSO
     {
         Level = 0;
         CurrentExperience = 0;
+        _pendingSelections = 0;
         OnLevelUp?.Invoke();
         Initialized = true;
     }
@@ -32,6 +41,7 @@ public sealed class PlayerModel : BaseSO
     {
         Level = 0;
         CurrentExperience = 0;
+        _pendingSelections = 0;
         Initialized = false;
     }
 
@@ -60,6 +70,33 @@ public sealed class PlayerModel : BaseSO
         Level++;
         CurrentExperience = 0;
         OnLevelUp?.Invoke();
-        screenManager.ChangeScreen<CardSelectionScreen>();
+        _pendingSelections++;
+        OpenCardSelection();
+    }
+
+    /// <summary>
+    /// Opens one pending card selection once play is on the game screen at rest; until then it tries again every
+    /// frame, whatever the time scale. A level that has ended gives no more cards.
+    /// </summary>
+    private void OpenCardSelection()
+    {
+        _retryScheduled = false;
+        if (_pendingSelections == 0 || levels?.LevelEnded == true || screenManager.GetScreen<CardSelectionScreen>() is null)
+        {
+            _pendingSelections = 0;
+            return;
+        }
+
+        BaseScreen? current = screenManager.CurrentScreen;
+        if (current is GameScreen && !current.InTransition && screenManager.ChangeScreen<CardSelectionScreen>() is not null)
+        {
+            _pendingSelections--;
+        }
+
+        if (_pendingSelections > 0 && !_retryScheduled)
+        {
+            _retryScheduled = true;
+            screenManager.RunNextFrame(OpenCardSelection);
+        }
     }
 }

@@ -16,12 +16,10 @@ using Enemy = Velmora.Enemy.Enemy;
 /// </summary>
 public abstract class BaseProjectile : PoolableComponent
 {
-    private const float HitVolume = 0.4f;
-
     /// <summary>The counters of the tower kind that fired this shot; none for a shot no tower counts.</summary>
     internal KindStatistics? firedBy;
 
-    internal SoundClip? hitSound;
+    internal SoundClip? launchSound;
 
     private Vector3 _startScale;
 
@@ -46,12 +44,14 @@ public abstract class BaseProjectile : PoolableComponent
         bool wasDead = health.IsDead;
         float before = health.CurrentHealth;
         health.TakeDamage(damage);
-        World.PlayEffect(hitSound, HitVolume);
         if (!wasDead)
         {
             firedBy?.Dealt(before - health.CurrentHealth, health.IsDead, enemy.coinsForDeath);
         }
     }
+
+    /// <summary>Called by the kinds' set-up, which is the moment a tower lets the shot go.</summary>
+    protected void PlayLaunch() => World.PlayEffect(launchSound, 0.5f);
 
     /// <summary>What happens on arrival; the base version goes back to the pool.</summary>
     protected virtual void OnHit() => OnRelease?.Invoke(this);

@@ -16,7 +16,7 @@ public sealed class Explosion : PoolableComponent
 {
     internal float scaleModifier = 1f;
     internal ParticleEffect mainParticleSystem = null!;
-    internal SoundClip? sound;
+    internal SoundClip? explosionSound;
 
     public override event Action<IPoolable>? OnRelease;
 
@@ -27,7 +27,7 @@ public sealed class Explosion : PoolableComponent
     private IEnumerator ExplosionRoutine()
     {
         mainParticleSystem.Play();
-        World.PlayEffect(sound, 0.7f);
+        World.PlayEffect(explosionSound, 0.7f);
         yield return new WaitSeconds(mainParticleSystem.Duration);
         OnRelease?.Invoke(this);
     }

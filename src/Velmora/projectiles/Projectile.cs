@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Pooling;
 using Velmora.Engine.Scene;
+using Velmora.Helpers;
 
 namespace Velmora.Projectiles;
 
@@ -17,6 +19,8 @@ public class Projectile : BaseProjectile
 {
     private const float HitDistanceSquared = 0.1f;
     private const float ZeroLength = 1e-5f;
+
+    internal SoundClip? hitSound;
 
     protected Held<Enemy> _enemy;
 
@@ -35,6 +39,7 @@ public class Projectile : BaseProjectile
         _damage = damage;
         _lastEnemyPosition = enemy.Transform.Position;
         _inMove = true;
+        PlayLaunch();
     }
 
     public override void Released() => _inMove = false;
@@ -48,6 +53,7 @@ public class Projectile : BaseProjectile
         if (TargetInPlay(out Enemy? enemy))
         {
             Strike(enemy, _damage);
+            World.PlayEffect(hitSound, 0.4f);
         }
 
         base.OnHit();

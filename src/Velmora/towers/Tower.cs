@@ -47,7 +47,6 @@ public abstract class Tower : PoolableComponent
     // Many dice hop at once on a full board: the die's own sounds stay under the shots.
     private const float HopVolume = 0.25f;
     private const float LandVolume = 0.35f;
-    private const float ShotVolume = 0.45f;
 
     internal ScreenManager screenManager = null!;
     internal Wallet wallet = null!;
@@ -76,7 +75,6 @@ public abstract class Tower : PoolableComponent
     internal Color rollColour = Color.White;
     internal SoundClip? hopSound;
     internal SoundClip? landSound;
-    internal SoundClip? shotSound;
 
     private bool _attacking;
     private bool _inPlay;
@@ -186,11 +184,10 @@ public abstract class Tower : PoolableComponent
     /// <summary>One attack for the rolled face value; every kind ends it with a wait of <see cref="attackCooldown"/>.</summary>
     protected abstract IEnumerator ShootRoutine(int diceValue);
 
-    /// <summary>Moves <paramref name="bullet"/> to the fire point, sounds the shot and waits for the die's firing pulse.</summary>
+    /// <summary>Moves <paramref name="bullet"/> to the fire point and waits for the die's firing pulse.</summary>
     protected IEnumerator OneBulletShot(PoolableComponent bullet)
     {
         bullet.ObjectTransform.Position = firePoint.Position;
-        PlayShot();
         yield return Dice.Shoot();
     }
 
@@ -202,8 +199,6 @@ public abstract class Tower : PoolableComponent
         projectile.firedBy = statistics;
         return projectile;
     }
-
-    protected void PlayShot() => World.PlayEffect(shotSound, ShotVolume);
 
     protected override void OnCreate()
     {

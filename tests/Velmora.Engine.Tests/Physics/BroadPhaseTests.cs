@@ -7,9 +7,11 @@ namespace Velmora.Engine.Tests.Physics;
 public sealed class BroadPhaseTests
 {
     [Theory]
-    [InlineData(7)]
-    [InlineData(2024)]
-    public void The_grid_reports_the_same_overlaps_as_testing_every_pair(int seed)
+    [InlineData(7, 1)]
+    [InlineData(2024, 1)]
+    [InlineData(7, 4)]
+    [InlineData(2024, 9)]
+    public void The_grid_reports_the_same_overlaps_as_testing_every_pair(int seed, int listenEvery)
     {
         var world = new World(seed);
         var random = new Random(seed);
@@ -27,7 +29,12 @@ public sealed class BroadPhaseTests
                 _ => new SphereTrigger { Radius = 0.2f + random.NextSingle() * (i % 3 == 0 ? 3f : 0.6f) },
             };
             node.AddComponent(volume);
-            node.AddComponent(new PairRecorder { Live = live });
+            // Only every n-th volume listens, as ranges among a crowd of silent enemy bodies.
+            if (i % listenEvery == 0)
+            {
+                node.AddComponent(new PairRecorder { Live = live });
+            }
+
             nodes.Add(node);
         }
 
@@ -35,7 +42,7 @@ public sealed class BroadPhaseTests
         {
             world.Step(world.Time.FixedDeltaTime);
             Assert.Equal(BruteForce(world), live);
-            Assert.True(live.Count > 200, $"only {live.Count} overlaps: the scene is too sparse to prove anything");
+            Assert.True(live.Count > 200 / listenEvery, $"only {live.Count} overlaps: the scene is too sparse to prove anything");
             foreach (SceneNode node in nodes)
             {
                 node.Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 3f;
@@ -56,7 +63,7 @@ public sealed class BroadPhaseTests
         {
             for (int j = 0; j < volumes.Count; j++)
             {
-                if (i != j && Overlap.Test(volumes[i].Shape, volumes[j].Shape))
+                if (i != j && volumes[i].Node.GetComponent<PairRecorder>() is not null && Overlap.Test(volumes[i].Shape, volumes[j].Shape))
                 {
                     pairs.Add((volumes[i].Node.Name, volumes[j].Node.Name));
                 }

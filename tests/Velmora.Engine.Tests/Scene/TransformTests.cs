@@ -52,16 +52,22 @@ public sealed class TransformTests
         };
         apply();
 
-        Matrix4x4 expected = Matrix4x4.CreateTranslation(1, 0, 0);
+        Matrix4x4 above = Matrix4x4.Identity;
         for (Transform? t = middle; t is not null; t = t.Parent)
         {
-            expected *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            above *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
         }
+
+        Matrix4x4 expected = Matrix4x4.CreateTranslation(1, 0, 0) * above;
 
         AssertClose(Vector3.Transform(Vector3.Zero, expected), child.Position);
         AssertClose(Vector3.Transform(Vector3.UnitX, expected), child.TransformPoint(Vector3.UnitX));
         AssertClose(Vector3.Transform(Vector3.UnitZ, middle.Parent!.Rotation), child.Forward);
         AssertClose(middle.Parent.LocalScale, child.LossyScale);
+
+        // Placing by world position goes through the parent's inverse, which must be as fresh.
+        child.Position = new Vector3(4, 5, 6);
+        AssertClose(new Vector3(4, 5, 6), Vector3.Transform(child.LocalPosition, above));
     }
 
     [Fact]

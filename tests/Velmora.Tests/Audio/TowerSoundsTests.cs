@@ -21,7 +21,7 @@ public sealed class TowerSoundsTests
         var heard = new Dictionary<string, float>();
         void Listen(float seconds)
         {
-            for (int f = 0; f < seconds * 60 && game.Assets.ScreenManager.CurrentScreen is GameScreen; f++)
+            for (int f = 0; f < seconds * 60 && game.Assets.ScreenManager.CurrentScreen is not WinScreen; f++)
             {
                 game.Frames(1);
                 foreach (SoundRequest request in game.World.Audio.Pending)

@@ -22,7 +22,7 @@ public sealed class LevelStatisticsTests
         // Every roll turns a different face up, so the rolls can be counted from the dice alone.
         int rolls = 0;
         int[] tops = new int[towers.Count];
-        for (int frame = 0; frame < 300 * 60 && game.Assets.ScreenManager.CurrentScreen is GameScreen; frame++)
+        for (int frame = 0; frame < 300 * 60 && game.Assets.ScreenManager.CurrentScreen is not WinScreen; frame++)
         {
             game.Frames(1);
             for (int t = 0; t < towers.Count; t++)

@@ -53,8 +53,8 @@ public sealed class ScreenManagerTests
     [Fact]
     public void Unknown_screens_are_refused_and_a_second_registration_keeps_the_first()
     {
-        Assert.Null(Screens.GetScreen<Velmora.UI.Screens.Cards.CardSelectionScreen>());
-        Assert.Null(Screens.ChangeScreen<Velmora.UI.Screens.Cards.CardSelectionScreen>());
+        Assert.Null(Screens.GetScreen<UnregisteredScreen>());
+        Assert.Null(Screens.ChangeScreen<UnregisteredScreen>());
 
         Screens.RegisterScreen(_game.Session.LoseScreen, false);
         Assert.Same(_game.Session.WinScreen, Screens.GetScreen<WinScreen>());
@@ -101,5 +101,10 @@ public sealed class ScreenManagerTests
         Assert.Equal(3f, screen.xpBar.Value);
         Assert.Equal(0f, screen.xpBar.Minimum);
         Assert.Equal(player.MaxLevelExperience, screen.xpBar.Maximum);
+    }
+
+    private sealed class UnregisteredScreen : BaseScreen
+    {
+        protected override Velmora.UI.Transitions.ITransition Transition { get; set; } = null!;
     }
 }

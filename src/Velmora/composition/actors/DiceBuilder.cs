@@ -10,8 +10,8 @@ namespace Velmora.Composition.Actors;
 using Dice = Velmora.Towers.Dice.Dice;
 
 /// <summary>
-/// The die every tower stands on its placement, and the upgrade screen shows big: a bevelled cube in the body
-/// colour with six faces (ids <see cref="FaceIds"/>) printing their values in large digits, face 1 on top,
+/// The die every tower stands on its placement, and the upgrade screen shows big: a cube with rounded edges in the
+/// body colour with six faces (ids <see cref="FaceIds"/>) printing their values in large digits, face 1 on top,
 /// face 2 towards the camera, opposite faces adding up to seven.
 /// <para>
 /// <see cref="Build"/> puts the die's node under the parent, its bottom face <see cref="DiceLook.Lift"/> above
@@ -46,7 +46,7 @@ public static class DiceBuilder
         SceneNode die = SceneKit.Node(parent, "Dice", new Pose(new Vector3(0f, look.Lift + look.Edge / 2f, 0f), look.Edge));
         MeshRenderer renderer = die.AddComponent(new MeshRenderer
         {
-            Mesh = MeshKind.Cube,
+            Mesh = MeshKind.RoundedCube,
             Bevel = look.Bevel,
             Material = new Material("die") { Color = body },
         });
@@ -62,7 +62,7 @@ public static class DiceBuilder
             face.Transform.LocalRotation = Rotations.LookRotation(-outward, up, Quaternion.Identity);
             SurfaceLabel label = face.AddComponent(new SurfaceLabel { Text = "?", Color = ink, Size = look.LabelSizes[0] });
             SceneNode mark = world.CreateNode("Turn Mark", face.Transform);
-            mark.AddComponent(new MeshRenderer { Mesh = MeshKind.Cube, Material = inkMaterial });
+            mark.AddComponent(new MeshRenderer { Mesh = MeshKind.Quad, Material = inkMaterial });
             mark.SetActive(false);
             face.AddComponent(new DiceFaceLabel { label = label, turnMark = mark, sizes = look.LabelSizes, markShape = look.TurnMark });
             sides[i] = new DiceSide { Id = FaceIds[i], Transform = face.Transform, SideText = label };

@@ -13,14 +13,14 @@ public sealed record DiceLook
     /// <summary>World units between the parent's origin and the die's bottom face, for a die standing on a base.</summary>
     public float Lift { get; init; }
 
-    /// <summary>How much of each edge is cut away, so the cube reads as a die rather than a box.</summary>
+    /// <summary>The radius of the rounded edges, so the cube reads as a die rather than a box.</summary>
     public float Bevel { get; init; } = 0.15f;
 
     /// <summary>Label heights for values of one, two and three characters.</summary>
     public float[] LabelSizes { get; init; } = { 0.8f, 0.47f, 0.32f };
 
     /// <summary>The turn mark's drop below the value, its width under one character and its height, in label heights.</summary>
-    public Vector3 TurnMark { get; init; } = new(0.55f, 0.5f, 0.08f);
+    public Vector3 TurnMark { get; init; } = new(0.42f, 0.5f, 0.08f);
 
     /// <summary>Bodies lighter than this (0 to 1) get dark digits, darker ones light digits.</summary>
     public float LightBody { get; init; } = 0.45f;

@@ -1,5 +1,4 @@
 using Velmora.Composition.Art;
-using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.PoolSystem;
@@ -12,13 +11,13 @@ public static class ExplosionBuilder
 {
     public const string ExplosionId = "explosion";
 
-    public static TemplatesPools.PoolSettings PoolSettings(SoundClip? sound = null) => new(ExplosionId, Template(sound), 8);
+    public static TemplatesPools.PoolSettings PoolSettings(SoundBank? sounds = null) => new(ExplosionId, Template(sounds), 8);
 
-    public static Template Template(SoundClip? sound = null) => new("Explosion", world =>
+    public static Template Template(SoundBank? sounds = null) => new("Explosion", world =>
     {
         SceneNode root = world.CreateNode("Explosion");
         ParticleEffect effect = root.AddComponent(BlastLook.Effect());
-        root.AddComponent(new Explosion { mainParticleSystem = effect, sound = sound });
+        root.AddComponent(new Explosion { mainParticleSystem = effect, explosionSound = sounds?.Explosion });
         return root;
     });
 }

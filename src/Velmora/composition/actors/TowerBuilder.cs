@@ -51,7 +51,6 @@ public static class TowerBuilder
             component.rollColour = body;
             component.hopSound = refs.Sounds?.DieHop;
             component.landSound = refs.Sounds?.DieLand;
-            component.shotSound = refs.Sounds?.ShotOf(tower.Id);
             root.AddComponent(component);
             return root;
         });

@@ -35,15 +35,6 @@ public sealed class SoundBank
 
     public SoundClip Button { get; } = Clip("button", Tone(660f, 760f, 0.045f, Waveform.Sine, 0.35f, 5f), onGameTime: false);
 
-    /// <summary>The shot of tower kind <paramref name="towerId"/>; a kind of its own fires the arrow tower's.</summary>
-    public SoundClip ShotOf(string towerId) => towerId switch
-    {
-        "ice" => IceShot,
-        "sniper" => SniperShot,
-        "stone" => StoneShot,
-        _ => BaseShot,
-    };
-
     private static SoundClip Clip(string name, float[] samples, bool onGameTime = true) => new(name, samples, SampleRate, onGameTime);
 
     private static float[] Arpeggio(float[] notes, float step, Waveform wave)

@@ -19,9 +19,9 @@ public sealed class DiceFaceLabel : Component
     internal float[] sizes = { 0.8f, 0.47f, 0.32f };
 
     /// <summary>The bar's drop below the label's centre, its width under one character and its height, in label heights.</summary>
-    internal Vector3 markShape = new(0.55f, 0.5f, 0.08f);
+    internal Vector3 markShape = new(0.42f, 0.5f, 0.08f);
 
-    /// <summary>How far the bar stands off the face, in the face's units.</summary>
+    /// <summary>How far the bar (a flat quad, so it has no edge to show from the side) lies off the face, in the face's units.</summary>
     internal float markLift = 0.004f;
 
     private string? _shown;
@@ -80,10 +80,10 @@ public sealed class DiceFaceLabel : Component
         if (turnMark is not null)
         {
             float size = label.Size;
-            turnMark.Transform.LocalPosition = new Vector3(0f, -markShape.X * size, -markLift * 0.5f);
+            turnMark.Transform.LocalPosition = new Vector3(0f, -markShape.X * size, -markLift);
             // Under the whole value: about six tenths of a label height per further character.
             float width = markShape.Y * size + 0.6f * size * (length - 1);
-            turnMark.Transform.LocalScale = new Vector3(width, markShape.Z * size, markLift);
+            turnMark.Transform.LocalScale = new Vector3(width, markShape.Z * size, 1f);
             turnMark.SetActive(ReadsOtherwiseTurned(text));
         }
     }

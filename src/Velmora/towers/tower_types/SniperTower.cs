@@ -56,7 +56,6 @@ public sealed class SniperTower : Tower
             projectile.Transform.Position = firePoint.Position;
         }
 
-        PlayShot();
         yield return Dice.Shoot();
     }
 }

@@ -72,7 +72,8 @@ public class WorldToUIBase : Component
 
     private void UpdateMovement()
     {
-        if (!_initialized || _followTarget is null || _follower is null)
+        // A hidden follower (a full health bar) is not drawn, so it is not worth projecting.
+        if (!_initialized || _followTarget is null || _follower is null || !_follower.Node.ActiveInHierarchy)
         {
             return;
         }

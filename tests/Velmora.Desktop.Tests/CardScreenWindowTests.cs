@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Cards.Models.Core;
+using Velmora.Composition;
+using Velmora.Data;
+using Velmora.Desktop.Drawing;
+using Velmora.Engine.Analytics;
+using Velmora.Engine.Storage;
+using Velmora.UI.Screens;
+using static Velmora.Cards.Models.Core.BaseCardModel;
+
+namespace Velmora.Desktop.Tests;
+
+public sealed class CardScreenWindowTests
+{
+    /// <summary>Where the test leaves its picture of the card screen, to be looked at.</summary>
+    public static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "velmora-card-screen.png");
+
+    [Fact]
+    public void A_level_up_shows_three_cards_with_their_titles_and_stars_and_a_real_click_takes_one()
+    {
+        Assert.True(File.Exists("/usr/bin/xdotool"), "this test clicks through xdotool");
+        GameSession? game = null;
+        ScreenCapture? shown = null;
+        BaseCardModel? clicked = null;
+        var bounds = new List<(int, int, int, int)>();
+        BaseScreen? last = null;
+        (_, int exitCode) = WindowSession.Run(
+            frames: 150,
+            build: world =>
+            {
+                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
+            },
+            perFrame: (host, frame) =>
+            {
+                var cards = game!.CardSelectionScreen.cards;
+                if (frame == 10)
+                {
+                    // Rare cards and above only, so every card shows at least one star.
+                    var collection = game.Assets.CardsCollection;
+                    collection.cards = collection.cards.Where(c => c.Rareness != RarenessCardType.Common).ToArray();
+                    collection.Initialize();
+                    game.Assets.PlayerModel.AddExperience(game.Assets.PlayerModel.MaxLevelExperience);
+                }
+                else if (frame == 70)
+                {
+                    shown = host.Capture();
+                    bounds.AddRange(cards.Select(c => Bounds(game, c.cardTransform)));
+                    host.SaveScreenshot(ScreenshotPath);
+                    clicked = cards[1].Model;
+                    Vector2 window = Raylib.GetWindowPosition();
+                    (int x, int y) = Centre(host, cards[1].cardTransform);
+                    Xdotool.Run("mousemove", $"{(int)window.X + x}", $"{(int)window.Y + y}", "mousedown", "1");
+                }
+                else if (frame == 76)
+                {
+                    Xdotool.Run("mouseup", "1");
+                }
+
+                last = game.Assets.ScreenManager.CurrentScreen;
+            });
+
+        Assert.Equal(0, exitCode);
+        var slots = game!.CardSelectionScreen.cards;
+        Assert.Equal(3, bounds.Count);
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var card = slots[i];
+            (int x0, int y0, int x1, int y1) = bounds[i];
+            int cream = shown!.Count(new Color(255, 240, 206, 255), 60, x0, y0, x1, y1);
+            int gold = shown.Count(new Color(255, 206, 64, 255), 30, x0, y0, x1, y1);
+            Assert.True(cream > (x1 - x0) * 3, $"the title of {card.Model} is not legible ({cream} text pixels in {x0},{y0}..{x1},{y1} of {shown.Width}x{shown.Height})");
+            Assert.True(gold > 80, $"{card.Model} shows no star ({gold} gold pixels)");
+        }
+
+        Assert.Equal(new[] { clicked! }, game.Assets.CardsCollection.SelectedCards);
+        Assert.IsType<GameScreen>(last);
+    }
+
+    private static (int X, int Y) Centre(DesktopHost host, Engine.UI.UiRect rect)
+    {
+        Vector2 p = rect.LocalToScreenPoint(rect.LocalRect.Center);
+        return ((int)p.X, host.World.Screen.Height - (int)p.Y);
+    }
+
+    /// <summary>The rectangle in capture rows, which count from the top.</summary>
+    private static (int, int, int, int) Bounds(GameSession game, Engine.UI.UiRect rect)
+    {
+        int height = game.Root.World.Screen.Height;
+        Vector2 min = rect.LocalToScreenPoint(new Vector2(rect.LocalRect.X, rect.LocalRect.Y));
+        Vector2 max = rect.LocalToScreenPoint(new Vector2(rect.LocalRect.XMax, rect.LocalRect.YMax));
+        return ((int)min.X, height - (int)max.Y, (int)max.X, height - (int)min.Y);
+    }
+}
