@@ -16,7 +16,7 @@ internal static class EnemiesChecks
     public const int MaxIconLength = 64;
 
     /// <summary>Icons drawn in code; any other icon names a PNG file in the content folder.</summary>
-    public static readonly string[] DrawnIcons = { "slime", "bat", "golem" };
+    public static readonly string[] DrawnIcons = { "slime", "bat", "golem", "beetle" };
 
     public static void Check(EnemiesFile file, string root)
     {

@@ -7,7 +7,7 @@ public sealed class EnemyDefinition
 
     public required string Name { get; init; }
 
-    /// <summary>The look of its icon: "slime", "bat" or "golem" (drawn in code), or a PNG file in the content folder.</summary>
+    /// <summary>The look of its icon: "slime", "bat", "golem" or "beetle" (drawn in code), or a PNG file in the content folder.</summary>
     public required string Icon { get; init; }
 
     /// <summary>Main colour of a drawn icon, as "#RRGGBB".</summary>

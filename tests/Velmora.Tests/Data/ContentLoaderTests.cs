@@ -8,7 +8,8 @@ public sealed class ContentLoaderTests : IDisposable
     private const string Board = "\"board\": [\".P.\", \".#T\", \".C.\"]";
     private const string LevelB = "{ \"id\": \"b\", \"name\": \"B\", " + Board + " }";
     private const string Wave = "{ \"groups\": [ { \"enemyId\": \"slime\" } ] }";
-    private const string OtherWaves = "\"canyon\": [ " + Wave + " ], \"glacier\": [ " + Wave + " ]";
+    private const string OtherWaves = "\"canyon\": [ " + Wave + " ], \"glacier\": [ " + Wave + " ], \"marsh\": [ " + Wave + " ], \"dunes\": [ " + Wave + " ], "
+        + "\"ember\": [ " + Wave + " ], \"thorns\": [ " + Wave + " ], \"citadel\": [ " + Wave + " ]";
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "velmora-content-" + Guid.NewGuid().ToString("N"));
 
@@ -42,7 +43,7 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"board\": [\".P.\", \".#T\", \".C.\"] }, { \"id\": \"a\", \"name\": \"B\", \"board\": [\".P.\", \".#T\", \".C.\"] } ] }", "content/levels.json: levels[1].id: 'a' is used by another level")]
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"board\": [\".P.\", \".#T\", \".C.\"] }, { \"id\": \"b\", \"name\": \"B\", \"board\": [\".P.\", \".!T\", \".C.\"] } ] }", "content/levels.json: levels[1].board[1]: unknown tile '!'")]
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"board\": [\".P.\", \".#T\", \".C.\"] } ] }", "content/levels.json: ")]
-    [InlineData("waves.json", "{ \"levels\": { \"meadow\": [ { \"groups\": [ { \"enemyId\": \"dragon\" } ] } ], \"canyon\": [], \"glacier\": [] } }", "content/waves.json: levels.meadow[0].groups[0].enemyId: 'dragon' names no enemy")]
+    [InlineData("waves.json", "{ \"levels\": { \"meadow\": [ { \"groups\": [ { \"enemyId\": \"dragon\" } ] } ], " + OtherWaves + " } }", "content/waves.json: levels.meadow[0].groups[0].enemyId: 'dragon' names no enemy")]
     [InlineData("waves.json", "{ \"levels\": { \"meadow\": [], \"canyon\": [] } }", "content/waves.json: levels.glacier: the level 'glacier' has no waves")]
     [InlineData("enemies.json", "{ \"enemies\": [ { \"id\": \"slime\", \"name\": \"S\", \"icon\": \"../../etc/passwd.png\" } ] }", "content/enemies.json: enemies[0].icon: '../../etc/passwd.png' is neither")]
     [InlineData("enemies.json", "{ \"enemies\": [ { \"id\": \"slime\", \"name\": \"S\", \"icon\": \"slime\", \"speed\": 0 } ] }", "content/enemies.json: enemies[0].speed: must be above 0")]
@@ -93,6 +94,7 @@ public sealed class ContentLoaderTests : IDisposable
         board[2] = "\"C" + new string('.', columns - 1) + "\"";
         File.WriteAllText(Path.Combine(_root, "levels.json"),
             "{ \"levels\": [ { \"id\": \"meadow\", \"name\": \"A\", \"board\": [" + string.Join(",", board) + "] }, " + LevelB.Replace("\"b\"", "\"canyon\"") + ", " + LevelB.Replace("\"b\"", "\"glacier\"") + " ] }");
+        File.WriteAllText(Path.Combine(_root, "waves.json"), "{ \"levels\": { \"meadow\": [ " + Wave + " ], \"canyon\": [ " + Wave + " ], \"glacier\": [ " + Wave + " ] } }");
 
         if (expected is null)
         {
@@ -126,7 +128,8 @@ public sealed class ContentLoaderTests : IDisposable
 
         File.WriteAllBytes(Path.Combine(_root, "face.png"), png);
         File.WriteAllText(Path.Combine(_root, "enemies.json"),
-            "{ \"enemies\": [ { \"id\": \"slime\", \"name\": \"S\", \"icon\": \"face.png\" }, { \"id\": \"bat\", \"name\": \"B\", \"icon\": \"bat\" }, { \"id\": \"golem\", \"name\": \"G\", \"icon\": \"golem\" } ] }");
+            "{ \"enemies\": [ { \"id\": \"slime\", \"name\": \"S\", \"icon\": \"face.png\" }, { \"id\": \"bat\", \"name\": \"B\", \"icon\": \"bat\" }, { \"id\": \"golem\", \"name\": \"G\", \"icon\": \"golem\" }, "
+            + "{ \"id\": \"beetle\", \"name\": \"Be\", \"icon\": \"beetle\" } ] }");
 
         if (expected is null)
         {

@@ -12,17 +12,20 @@ public sealed class LevelFlowTests
     [Fact]
     public void Winning_every_level_goes_round_from_the_second_level_and_saves_each_step()
     {
+        int count = GameFixture.Content.Levels.Count;
         var played = new List<int> { _game.Assets.Levels.LevelIndex };
         var stored = new List<string>();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 2 * count; i++)
         {
             Win();
             played.Add(_game.Assets.Levels.LevelIndex);
             stored.Add(_game.Store.Entries["LevelsSaves"]);
         }
 
-        Assert.Equal(new[] { 0, 1, 2, 1, 2, 1 }, played);
-        Assert.Equal(new[] { "{\"Level\":1}", "{\"Level\":2}", "{\"Level\":1}", "{\"Level\":2}", "{\"Level\":1}" }, stored);
+        // 0, 1, ..., last, then 1, ..., last again: the first level is never replayed after a win.
+        int[] expected = Enumerable.Range(0, 2 * count + 1).Select(i => i < count ? i : 1 + (i - count) % (count - 1)).ToArray();
+        Assert.Equal(expected, played);
+        Assert.Equal(expected.Skip(1).Select(i => $"{{\"Level\":{i}}}"), stored);
         Assert.Equal(played, StartedLevels());
         Assert.Equal(1, _game.Session.LevelRoot.ChildCount);
         Assert.Equal(1f, _game.World.Time.TimeScale);

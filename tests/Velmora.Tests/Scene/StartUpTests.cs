@@ -43,7 +43,7 @@ public sealed class StartUpTests
     [InlineData("{\"Level\":\"three\"}", 0)]
     [InlineData("{}", 0)]
     [InlineData("{\"level\":1}", 1)]
-    [InlineData("{\"Level\":99}", 2)]
+    [InlineData("{\"Level\":99}", -1)]
     [InlineData("{\"Level\":-4}", 0)]
     public void A_damaged_or_out_of_range_record_never_stops_the_game(string stored, int expectedLevel)
     {
@@ -53,7 +53,8 @@ public sealed class StartUpTests
         var game = new GameFixture(store);
         game.Frames(2);
 
-        Assert.Equal(expectedLevel, game.Assets.Levels.LevelIndex);
+        // -1 stands for the last level: an index past the end is brought back to it.
+        Assert.Equal(expectedLevel < 0 ? GameFixture.Content.Levels.Count - 1 : expectedLevel, game.Assets.Levels.LevelIndex);
         Assert.NotNull(game.Session.CurrentLevel);
     }
 

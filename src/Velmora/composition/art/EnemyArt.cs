@@ -4,13 +4,14 @@ using Velmora.Engine.Rendering;
 
 namespace Velmora.Composition.Art;
 
-/// <summary>The enemies' icons, drawn into pixels with soft edges: a slime, a bat and a stone golem.</summary>
+/// <summary>The enemies' icons, drawn into pixels with soft edges: a slime, a bat, a stone golem and a beetle.</summary>
 public static class EnemyArt
 {
     public static Texture Draw(string icon, Color body, string name) => icon switch
     {
         "bat" => Paint(name, 176, 120, body, Bat),
         "golem" => Paint(name, 128, 144, body, Golem),
+        "beetle" => Paint(name, 128, 112, body, Beetle),
         _ => Paint(name, 128, 112, body, Slime),
     };
 
@@ -147,6 +148,47 @@ public static class EnemyArt
         }
 
         return (colour, 1f);
+    }
+
+    private static (Color, float) Beetle(Vector2 p, Color body)
+    {
+        // Seen from the front and a little above: a round shell split down the middle, a dark head with
+        // feelers, and three thin legs a side, so a swarm reads as many small crawling things.
+        float ax = MathF.Abs(p.X);
+        var shellQ = new Vector2(p.X / 0.72f, (p.Y + 0.12f) / 0.62f);
+        bool shell = shellQ.LengthSquared() <= 1f;
+        bool head = Near(p, new Vector2(0f, 0.5f), 0.26f);
+        bool feeler = p.Y is > 0.62f and < 0.95f && MathF.Abs(ax - (0.12f + (p.Y - 0.62f) * 0.9f)) < 0.035f;
+        bool leg = false;
+        foreach (float ly in new[] { 0.12f, -0.18f, -0.46f })
+        {
+            float t = (ax - 0.6f) / 0.36f;
+            leg |= t is >= 0f and <= 1f && MathF.Abs(p.Y - (ly - 0.14f * t)) < 0.04f;
+        }
+
+        if (!shell && !head && !feeler && !leg)
+        {
+            return (Color.Clear, 0f);
+        }
+
+        Color dark = Color.Lerp(body, Palette.Black, 0.6f);
+        if (!shell)
+        {
+            Color part = head ? Shade(dark, p) : dark;
+            return (head ? Eyes(part, p, new Vector2(-0.11f, 0.52f), new Vector2(0.11f, 0.52f), 0.07f) : part, 1f);
+        }
+
+        Color colour = Shade(body, p);
+        if (ax < 0.025f)
+        {
+            colour = dark;
+        }
+        else if (Near(p, new Vector2(-0.3f, 0.12f), 0.1f) || Near(p, new Vector2(0.32f, -0.2f), 0.08f))
+        {
+            colour = Color.Lerp(colour, Palette.White, 0.55f);
+        }
+
+        return (Rim(colour, shellQ.Length(), 0.86f), 1f);
     }
 
     private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)

@@ -36,6 +36,9 @@ public sealed class Dice : Component
     internal float shootScale = 1.3f;
     internal DiceSide[] diceSides = Array.Empty<DiceSide>();
 
+    /// <summary>The ground direction that reads as up on screen (the board camera's heading); zero keeps the plain turn.</summary>
+    internal Vector3 readingUp = Vector3.UnitZ;
+
     private Transform _transform = null!;
     private Vector3 _startPosition;
     private Vector3 _startScale;
@@ -197,7 +200,27 @@ public sealed class Dice : Component
             return current;
         }
 
-        return Quaternion.Normalize(Rotations.FromTo(-side.Forward, Vector3.UnitY) * current);
+        Quaternion turn = Rotations.FromTo(-side.Forward, Vector3.UnitY);
+        return Quaternion.Normalize(Upright(Vector3.Transform(side.Up, turn)) * turn * current);
+    }
+
+    /// <summary>
+    /// The quarter turns about the vertical that make a top face's digits read upright to the player: its label's
+    /// up (<paramref name="labelUp"/>, flat on the ground) onto <see cref="readingUp"/>. None when no reading
+    /// direction is set.
+    /// </summary>
+    private Quaternion Upright(Vector3 labelUp)
+    {
+        var flat = new Vector2(labelUp.X, labelUp.Z);
+        var reading = new Vector2(readingUp.X, readingUp.Z);
+        if (flat.LengthSquared() < 1e-6f || reading.LengthSquared() < 1e-6f)
+        {
+            return Quaternion.Identity;
+        }
+
+        float angle = MathF.Atan2(reading.X, reading.Y) - MathF.Atan2(flat.X, flat.Y);
+        float quarters = MathF.Round(angle / (MathF.PI / 2f));
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, quarters * MathF.PI / 2f);
     }
 
     private Transform? GetSideTransform(int sideId) => FindSide(sideId)?.Transform;

@@ -85,6 +85,10 @@ public sealed class DiceTests
         Assert.True(Vector3.Distance(Vector3.UnitY, stage.Outward(face)) < 1e-3f, $"face {id} looks out along {stage.Outward(face)}");
         Assert.True(Vector3.Distance(stage.Home, stage.Transform.Position) < 1e-4f, $"landed at {stage.Transform.Position}");
         Assert.Equal(id, stage.Dice.CurrentSideId);
+
+        // The digits on top read upright from the board camera, whose heading on the ground is +z.
+        Vector3 labelUp = stage.Dice.diceSides[face].Transform.Up;
+        Assert.True(Vector3.Distance(Vector3.UnitZ, labelUp) < 1e-3f, $"face {id} reads along {labelUp}");
     }
 
     [Fact]
@@ -129,6 +133,7 @@ public sealed class DiceTests
     {
         // Half-second frames: the opening wait ends on the first, then each frame is half the roll.
         var stage = new DieStage();
+        stage.Dice.readingUp = Vector3.Zero;
         stage.Transform.Rotation = stage.WithFaceDown(2);
         stage.Dice.shootDuration = 0.5f;
         stage.World.Time.TimeScale = 0f;
