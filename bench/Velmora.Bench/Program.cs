@@ -10,6 +10,7 @@ var benchmarks = new IFrameBenchmark[]
     new GameLevelBenchmark("level", enemies: 150, detectors: 10),
     new GameLevelBenchmark("crowd", enemies: 1000, detectors: 60),
     new GameLevelBenchmark("walkers", enemies: 1000, detectors: 0),
+    new CombatBenchmark("combat", enemies: 1000, towers: 60),
 };
 
 string? only = null;

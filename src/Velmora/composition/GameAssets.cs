@@ -48,13 +48,13 @@ public sealed class GameAssets
             world = world,
             levels = Levels,
             containerName = "EffectsPools",
-            poolSettings = new[] { ExplosionBuilder.PoolSettings() },
+            poolSettings = new[] { ExplosionBuilder.PoolSettings(Sounds) },
         };
         TypesPools = new TypesPools
         {
             world = world,
             levels = Levels,
-            poolSettings = ProjectileBuilder.PoolSettings(EffectsPools)
+            poolSettings = ProjectileBuilder.PoolSettings(EffectsPools, Sounds)
                 .Prepend(TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8))
                 .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16))
                 .ToArray(),

@@ -9,6 +9,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
+using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 
@@ -87,6 +88,9 @@ public static class GameScene
         spawner.levelTransform = levelRoot.Transform;
         camera.Node.AddComponent(new CameraRefitter { camera = camera, levelTransform = levelRoot.Transform });
 
+        // Last on the canvas, so it shows over every screen.
+        SaveNotice saveNotice = SaveNoticeBuilder.Build(canvasRect, services.Store);
+
         return new GameSession
         {
             Assets = assets,
@@ -99,6 +103,7 @@ public static class GameScene
             WinScreen = winScreen,
             LoseScreen = loseScreen,
             PauseScreen = pauseScreen,
+            SaveNotice = saveNotice,
         };
     }
 

@@ -2,6 +2,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Towers;
+using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 
@@ -29,6 +30,9 @@ public sealed class GameSession
     public required LoseScreen LoseScreen { get; init; }
 
     public required PauseScreen PauseScreen { get; init; }
+
+    /// <summary>The line that tells the player when progress could not be saved.</summary>
+    public required SaveNotice SaveNotice { get; init; }
 
     /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
     public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;

@@ -24,6 +24,7 @@ public class BallisticProjectile : BaseProjectile
         float time = speed > 0f ? distance / speed : 0f;
         float duration = MathF.Max(time, minDuration);
         _landed ??= OnHit;
+        PlayLaunch();
         Transform.JumpTo(targetPoint, jumpPower, 1, duration).SetEase(jumpEasing).OnComplete(_landed);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine.Audio;
 using Velmora.PoolSystem;
 
 namespace Velmora.Projectiles;
@@ -10,6 +11,8 @@ namespace Velmora.Projectiles;
 /// </summary>
 public abstract class BaseProjectile : PoolableComponent
 {
+    internal SoundClip? launchSound;
+
     private Vector3 _startScale;
 
     public override event Action<IPoolable>? OnRelease;
@@ -21,6 +24,9 @@ public abstract class BaseProjectile : PoolableComponent
         base.OnCreate();
         _startScale = Transform.LocalScale;
     }
+
+    /// <summary>Called by the kinds' set-up, which is the moment a tower lets the shot go.</summary>
+    protected void PlayLaunch() => World.Audio.Play(launchSound, 0.5f);
 
     /// <summary>What happens on arrival; the base version goes back to the pool.</summary>
     protected virtual void OnHit() => OnRelease?.Invoke(this);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.PoolSystem;
@@ -14,6 +15,7 @@ public sealed class Explosion : PoolableComponent
 {
     internal float scaleModifier = 1f;
     internal ParticleEffect mainParticleSystem = null!;
+    internal SoundClip? explosionSound;
 
     public override event Action<IPoolable>? OnRelease;
 
@@ -24,6 +26,7 @@ public sealed class Explosion : PoolableComponent
     private IEnumerator ExplosionRoutine()
     {
         mainParticleSystem.Play();
+        World.Audio.Play(explosionSound, 0.7f);
         yield return new WaitSeconds(mainParticleSystem.Duration);
         OnRelease?.Invoke(this);
     }

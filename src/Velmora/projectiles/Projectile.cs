@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Pooling;
 using Velmora.Engine.Scene;
 
@@ -18,6 +19,8 @@ public class Projectile : BaseProjectile
     private const float HitDistanceSquared = 0.1f;
     private const float ZeroLength = 1e-5f;
 
+    internal SoundClip? hitSound;
+
     protected Held<Enemy> _enemy;
 
     private float _speed;
@@ -35,6 +38,7 @@ public class Projectile : BaseProjectile
         _damage = damage;
         _lastEnemyPosition = enemy.Transform.Position;
         _inMove = true;
+        PlayLaunch();
     }
 
     public override void Released() => _inMove = false;
@@ -48,6 +52,7 @@ public class Projectile : BaseProjectile
         if (TargetInPlay(out Enemy? enemy))
         {
             enemy.HealthComponent.TakeDamage(_damage);
+            World.Audio.Play(hitSound, 0.4f);
         }
 
         base.OnHit();

@@ -1,6 +1,7 @@
 using Velmora.Composition.Actors;
 using Velmora.Engine.Scene;
 using Velmora.Health;
+using Velmora.UI.Screens.Cards;
 
 namespace Velmora.Tests.Combat;
 
@@ -33,6 +34,12 @@ public sealed class DefendedLevelTests
         {
             _game.Frames(1);
             Watch(enemies);
+
+            // The player takes the first card offered at each level-up, as soon as the cards can be tapped.
+            if (_game.Assets.ScreenManager.CurrentScreen is CardSelectionScreen)
+            {
+                _game.Session.CardSelectionScreen.cards[0].cardButton.Tap();
+            }
         }
 
         Assert.Equal(coreBefore, core.CurrentHealth);

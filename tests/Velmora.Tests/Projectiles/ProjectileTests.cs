@@ -151,13 +151,17 @@ public sealed class ProjectileTests
         Assert.False(_stage.Blasts.IsAnyActive());
     }
 
-    [Fact]
-    public void A_bomb_hurts_the_enemies_around_its_landing_point_and_a_close_throw_still_flies_its_shortest_flight()
+    // A speed of 0 or less would never land; such a throw takes the shortest flight like a close one.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    public void A_bomb_hurts_the_enemies_around_its_landing_point_and_a_close_throw_still_flies_its_shortest_flight(float speed)
     {
         Enemy enemy = _stage.Standing(0.5);
         Enemy neighbour = _stage.Standing(0.52);
-        BombProjectile bomb = _stage.Shot<BombProjectile>(enemy.Transform.Position);
-        bomb.Setup(enemy, 10f, Damage, 3f, 2f);
+        BombProjectile bomb = _stage.Shot<BombProjectile>(enemy.Transform.Position + new Vector3(0f, 0f, 0.5f));
+        bomb.Setup(enemy, speed, Damage, 3f, 2f);
 
         Game.Run(0.95f);
         Assert.Equal(1, _stage.Shots.GetActiveCount<BombProjectile>());

@@ -11,13 +11,13 @@ public static class ExplosionBuilder
 {
     public const string ExplosionId = "explosion";
 
-    public static TemplatesPools.PoolSettings PoolSettings() => new(ExplosionId, Template(), 8);
+    public static TemplatesPools.PoolSettings PoolSettings(SoundBank? sounds = null) => new(ExplosionId, Template(sounds), 8);
 
-    public static Template Template() => new("Explosion", world =>
+    public static Template Template(SoundBank? sounds = null) => new("Explosion", world =>
     {
         SceneNode root = world.CreateNode("Explosion");
         ParticleEffect effect = root.AddComponent(BlastLook.Effect());
-        root.AddComponent(new Explosion { mainParticleSystem = effect });
+        root.AddComponent(new Explosion { mainParticleSystem = effect, explosionSound = sounds?.Explosion });
         return root;
     });
 }

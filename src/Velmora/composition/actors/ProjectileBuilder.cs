@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Composition.Art;
 using Velmora.Engine;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
@@ -18,22 +19,22 @@ public static class ProjectileBuilder
     private const float BombSize = 0.5f;
 
     /// <summary>The type pools of the four shots; the bomb leaves its blasts in <paramref name="effectsPools"/>.</summary>
-    public static TypesPools.PoolSettings[] PoolSettings(TemplatesPools effectsPools) => new[]
+    public static TypesPools.PoolSettings[] PoolSettings(TemplatesPools effectsPools, SoundBank? sounds = null) => new[]
     {
-        TypesPools.PoolSettings.For<Projectile>(Shot(), 32),
-        TypesPools.PoolSettings.For<FireBolt>(FireBolt(), 16),
-        TypesPools.PoolSettings.For<IceProjectile>(IceShard(), 16),
-        TypesPools.PoolSettings.For<BombProjectile>(Bomb(effectsPools, ExplosionBuilder.ExplosionId), 8),
+        TypesPools.PoolSettings.For<Projectile>(Shot(sounds), 32),
+        TypesPools.PoolSettings.For<FireBolt>(FireBolt(sounds), 16),
+        TypesPools.PoolSettings.For<IceProjectile>(IceShard(sounds), 16),
+        TypesPools.PoolSettings.For<BombProjectile>(Bomb(effectsPools, ExplosionBuilder.ExplosionId, sounds), 8),
     };
 
-    public static Template Shot() => Homing<Projectile>("Shot", ShotLook.Arrow);
+    public static Template Shot(SoundBank? sounds = null) => Homing<Projectile>("Shot", ShotLook.Arrow, sounds?.BaseShot, sounds?.Hit);
 
-    public static Template FireBolt() => Homing<FireBolt>("Fire Bolt", ShotLook.Fire);
+    public static Template FireBolt(SoundBank? sounds = null) => Homing<FireBolt>("Fire Bolt", ShotLook.Fire, sounds?.SniperShot, sounds?.Hit);
 
-    public static Template IceShard() => Homing<IceProjectile>("Ice Shard", ShotLook.Ice);
+    public static Template IceShard(SoundBank? sounds = null) => Homing<IceProjectile>("Ice Shard", ShotLook.Ice, sounds?.IceShot, sounds?.Hit);
 
     /// <summary>The stone tower's bomb; it leaves the blast pooled under <paramref name="explosionId"/> in <paramref name="blasts"/>.</summary>
-    public static Template Bomb(TemplatesPools blasts, string explosionId)
+    public static Template Bomb(TemplatesPools blasts, string explosionId, SoundBank? sounds = null)
     {
         Material body = BlastLook.Glowing("bomb", BlastLook.BombBody, 0.05f);
         Material fuse = BlastLook.Glowing("fuse", BlastLook.Fuse, 0f);
@@ -45,12 +46,18 @@ public static class ProjectileBuilder
             Part(world, root, "Fuse", MeshKind.Cylinder, fuse, new Vector3(0f, BombSize * 0.55f, 0f), new Vector3(0.08f, 0.16f, 0.08f));
             Part(world, root, "Spark", MeshKind.Sphere, spark, new Vector3(0f, BombSize * 0.7f, 0f), new Vector3(0.11f));
             SphereTrigger sphere = root.AddComponent(new SphereTrigger { Radius = 2f });
-            root.AddComponent(new BombProjectile { sphereCollider = sphere, explosionId = explosionId, templatesPools = blasts });
+            root.AddComponent(new BombProjectile
+            {
+                sphereCollider = sphere,
+                explosionId = explosionId,
+                templatesPools = blasts,
+                launchSound = sounds?.StoneShot,
+            });
             return root;
         });
     }
 
-    private static Template Homing<T>(string name, ShotLook look)
+    private static Template Homing<T>(string name, ShotLook look, SoundClip? launch, SoundClip? hit)
         where T : Projectile, new()
     {
         Material body = look.BodyMaterial(name);
@@ -62,7 +69,7 @@ public static class ProjectileBuilder
             SceneNode root = world.CreateNode(name);
             Part(world, root, "Body", look.BodyMesh, body, Vector3.Zero, look.BodySize).Transform.LocalRotation = turn;
             Part(world, root, "Core", look.BodyMesh, core, new Vector3(0f, 0f, look.BodySize.Z * 0.15f), look.CoreSize).Transform.LocalRotation = turn;
-            root.AddComponent(new T());
+            root.AddComponent(new T { launchSound = launch, hitSound = hit });
             return root;
         });
     }
