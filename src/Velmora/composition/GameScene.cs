@@ -9,6 +9,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
+using Velmora.UI.Dialogs.TowerDialogs;
 using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
@@ -57,6 +58,11 @@ public static class GameScene
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
+
+        // Canvas order, back to front: game screen, tower rings, upgrade screen, card selection, win, lose, pause.
+        RingSprites ringSprites = RingSprites.Create();
+        TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
+        TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
         CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
             services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
@@ -103,6 +109,8 @@ public static class GameScene
             WinScreen = winScreen,
             LoseScreen = loseScreen,
             PauseScreen = pauseScreen,
+            BuildDialog = buildDialog,
+            SelectionDialog = selectionDialog,
             SaveNotice = saveNotice,
         };
     }

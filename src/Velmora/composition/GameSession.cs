@@ -2,6 +2,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Towers;
+using Velmora.UI.Dialogs.TowerDialogs;
 using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
@@ -30,6 +31,10 @@ public sealed class GameSession
     public required LoseScreen LoseScreen { get; init; }
 
     public required PauseScreen PauseScreen { get; init; }
+
+    public required TowerBuildDialog BuildDialog { get; init; }
+
+    public required TowerSelectionDialog SelectionDialog { get; init; }
 
     /// <summary>The line that tells the player when progress could not be saved.</summary>
     public required SaveNotice SaveNotice { get; init; }

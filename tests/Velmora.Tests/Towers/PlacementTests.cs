@@ -79,12 +79,13 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void A_tap_asks_for_the_build_dialog_on_a_free_spot_and_does_nothing_more_while_there_is_none()
+    public void A_tap_asks_for_the_build_dialog_on_a_free_spot_and_does_nothing_more_while_openings_are_refused()
     {
+        _stage.Game.Assets.DialogsManager.CloseAllDialogs();
         Tap(_stage.Placement(1));
         Assert.Empty(_opened);
 
-        AddDialog(new TowerBuildDialog());
+        _stage.Game.Assets.DialogsManager.Unblock();
         Tap(_stage.Placement(1));
 
         var build = Assert.IsType<TowerBuildDialog>(Assert.Single(_opened));
@@ -97,8 +98,7 @@ public sealed class PlacementTests
     [InlineData(true)]
     public void A_tap_on_a_tower_opens_its_dialog_and_shows_the_range_until_the_dialog_closes(bool soldMeanwhile)
     {
-        AddDialog(new TowerBuildDialog());
-        var selection = AddDialog(new TowerSelectionDialog());
+        TowerSelectionDialog selection = _stage.Game.Session.SelectionDialog;
         TowerPlacement spot = _stage.Placement(TowerStage.BesideTheRoad);
         RecordingTower tower = _stage.Build(TowerStage.BesideTheRoad);
 
@@ -114,7 +114,7 @@ public sealed class PlacementTests
         }
 
         _stage.Game.Assets.DialogsManager.CloseDialog(selection, null);
-        _stage.Game.Run(0.6f);
+        _stage.Game.Run(1f);
         Assert.Equal(soldMeanwhile, !spot.Occupied);
         if (!soldMeanwhile)
         {
@@ -129,18 +129,5 @@ public sealed class PlacementTests
         Vector3 screen = _stage.Game.Session.Camera.WorldToScreen(spot.Transform.Position + new Vector3(0f, 0.2f, 0f));
         _stage.Game.World.Pointer.Tap(new Vector2(screen.X, screen.Y));
         _stage.Game.Frames(2);
-    }
-
-    // A small dialog in a corner of the canvas, so an open one does not cover the board.
-    private T AddDialog<T>(T dialog)
-        where T : BaseDialog
-    {
-        SceneNode node = _stage.Game.World.CreateUiNode(typeof(T).Name, _stage.Game.Session.Canvas.Rect);
-        node.Rect!.Place(Vector2.Zero, new Vector2(20f, 20f), new Vector2(10f, 10f));
-        node.AddComponent<UiGroup>();
-        dialog.dialogsManager = _stage.Game.Assets.DialogsManager;
-        node.AddComponent(dialog);
-        _stage.Game.Frames(2);
-        return dialog;
     }
 }

@@ -64,4 +64,15 @@ public static class Palette
     public static readonly Color CounterPlate = Color.FromBytes(10, 14, 28, 170);
     public static readonly Color CounterRim = Color.FromBytes(255, 196, 58, 200);
     public static readonly Color CounterShadow = Color.FromBytes(24, 30, 52, 210);
+
+    // The tower rings and the upgrade screen.
+    public static readonly Color RingGlow = Color.FromBytes(255, 236, 170);
+    public static readonly Color RingButton = Color.FromBytes(66, 128, 226);
+    public static readonly Color RingButtonLight = Color.FromBytes(130, 186, 255);
+    public static readonly Color RingButtonOff = Color.FromBytes(118, 122, 136);
+    public static readonly Color RingButtonOffLight = Color.FromBytes(160, 164, 176);
+    public static readonly Color RingSell = Color.FromBytes(214, 84, 70);
+    public static readonly Color RingSellLight = Color.FromBytes(250, 140, 120);
+    public static readonly Color PriceTag = Color.FromBytes(16, 20, 40, 225);
+    public static readonly Color UpgradeBackdrop = Color.FromBytes(14, 18, 38, 235);
 }

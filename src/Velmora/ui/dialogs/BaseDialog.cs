@@ -49,4 +49,7 @@ public abstract class BaseDialog : SafeArea
     public virtual void Dismiss() => dialogsManager.CloseDialog(this, null);
 
     protected override void OnFirstEnable() => dialogsManager.RegisterDialog(this);
+
+    /// <summary>For a dialog that closes without its hide animation: tells the close's subscribers, as a hide's end does.</summary>
+    protected void RaiseOnClose() => OnClose?.Invoke(this);
 }

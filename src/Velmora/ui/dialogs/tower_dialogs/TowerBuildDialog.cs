@@ -1,37 +1,100 @@
+using Velmora.Controls;
+using Velmora.Currency;
+using Velmora.Engine.Input;
 using Velmora.Engine.Scene;
-using Velmora.Engine.UI;
 using Velmora.Towers;
-using Velmora.UI.Transitions;
+using Velmora.UI.Dialogs.TowerDialogs.CircleButtons;
+using Velmora.UI.Dialogs.TowerDialogs.CircleButtons.TowerButtons;
 
 namespace Velmora.UI.Dialogs.TowerDialogs;
 
 /// <summary>
-/// The dialog a free placement opens: it offers the kinds to build there. It is not stacked, so the game plays
-/// on while it is open. It stays unregistered, and so is never opened, until the scene builds one.
+/// The ring a free placement opens: one priced build button per kind of the catalogue (as it was when the ring
+/// was built), in catalogue order. A paid tap closes the ring and builds shortly after, on the placement the
+/// tap was made for; if that spot has gone or been taken by then, the price comes back instead. Keys 1 to 4
+/// press the buttons in ring order.
 /// </summary>
-public sealed class TowerBuildDialog : BaseDialog
+public sealed class TowerBuildDialog : TowerBaseDialog, IKeyCommands
 {
-    private Transform? _followTarget;
+    private static readonly Key[] ButtonKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
 
-    public TowerBuildDialog() => Stackable = false;
+    internal Template buildButtonTemplate = null!;
+    internal Wallet wallet = null!;
 
-    /// <summary>The free placement the dialog was opened for.</summary>
-    public TowerPlacement? SelectedPlacement { get; private set; }
+    private readonly List<BuildButton> _buttons = new();
+    private TowerPlacement? _selectedPlacement;
 
-    /// <summary>The transform the dialog is shown over.</summary>
-    public Transform? FollowTarget => _followTarget;
+    /// <summary>The free placement the ring is open for; none once it has closed.</summary>
+    public TowerPlacement? SelectedPlacement => _selectedPlacement;
 
-    protected override ITransition Transition { get; set; } = null!;
+    public IReadOnlyList<BuildButton> Buttons => _buttons;
 
     public void Initialize(Transform followTarget, TowerPlacement towerPlacement)
     {
-        _followTarget = followTarget;
-        SelectedPlacement = towerPlacement;
+        Initialize(followTarget);
+        _selectedPlacement = towerPlacement;
     }
 
-    protected override void OnFirstEnable()
+    public bool OnKey(Key key)
     {
-        Transition = new FadeTransition(GetComponent<UiGroup>()!, animationDuration);
-        base.OnFirstEnable();
+        int index = Array.IndexOf(ButtonKeys, key);
+        if (index < 0 || index >= _buttons.Count)
+        {
+            return false;
+        }
+
+        _buttons[index].Button.Tap();
+        return true;
+    }
+
+    protected override CircleButton[] InitButtons()
+    {
+        CalculateCirclePositions(towers.TowerTypes.Count, (i, position) =>
+        {
+            Velmora.Towers.Towers.TowerType kind = towers.TowerTypes[i];
+            var button = World.Clone<BuildButton>(buildButtonTemplate, container);
+            button.OnClick += BuildTower;
+            button.Initialize(kind.TowerId, kind.Price, kind.TowerIcon, position);
+            _buttons.Add(button);
+        });
+
+        return _buttons.ToArray<CircleButton>();
+    }
+
+    protected override void ForgetTarget()
+    {
+        _selectedPlacement = null;
+        base.ForgetTarget();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        foreach (BuildButton button in _buttons)
+        {
+            button.OnClick -= BuildTower;
+        }
+    }
+
+    private void BuildTower(string towerId)
+    {
+        TowerPlacement? placement = _selectedPlacement;
+        int price = towers.GetTowerPrice(towerId);
+        if (placement is null)
+        {
+            wallet.Add(price);
+            return;
+        }
+
+        // Owned by the spot: a spot destroyed with its level takes the build with it, and the level's reset
+        // settles the wallet then.
+        World.Scheduler.After(World.Time.Unscaled, animationDuration * 0.5f, () =>
+        {
+            if (levels.LevelEnded || !towers.PlaceTower(towerId, placement))
+            {
+                wallet.Add(price);
+            }
+        }, placement.Node);
+        Hide(null);
     }
 }
