@@ -155,7 +155,10 @@ public static class CardArt
     }
 
     /// <summary>A texture whose pixels come from <paramref name="shade"/> at p in -1..1 (y up), with one pixel's width in those units.</summary>
-    private static Sprite Paint(string name, int width, int height, Func<Vector2, float, Color> shade)
+    private static Sprite Paint(string name, int width, int height, Func<Vector2, float, Color> shade) =>
+        new(Texture.Painted(name, width, height, () => Pixels(width, height, shade)));
+
+    private static Color[] Pixels(int width, int height, Func<Vector2, float, Color> shade)
     {
         var pixels = new Color[width * height];
         float pixel = 2f / Math.Min(width, height);
@@ -168,7 +171,7 @@ public static class CardArt
             }
         }
 
-        return new Sprite(Texture.FromPixels(name, width, height, pixels));
+        return pixels;
     }
 
     private static bool InStar(Vector2 q)
