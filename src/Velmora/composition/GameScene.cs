@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Base;
+using Velmora.Composition.Actors;
 using Velmora.Composition.Art;
 using Velmora.Controls;
 using Velmora.Composition.Level;
@@ -86,6 +87,7 @@ public static class GameScene
             screenManager = assets.ScreenManager,
         });
         world.CreateNode("Hover Range", root.Transform).AddComponent(new HoverRange { dialogsManager = assets.DialogsManager });
+        RangePreviewBuilder.Build(root, assets.DialogsManager, services.Content.Towers);
 
         SceneNode spawnerNode = world.CreateNode("Level Spawner", root.Transform);
         SceneNode levelRoot = world.CreateNode("Level Root", spawnerNode.Transform);
