@@ -66,8 +66,10 @@ public static class GameScene
         TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
         CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
             services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
-        WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green);
-        LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red);
+        EndScreenLook endLook = EndScreenLook.WithCharts;
+        void Charts(UiRect card) => LevelChartsBuilder.Build(card, assets.Statistics, services.Content.Towers);
+        WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green, endLook, Charts);
+        LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red, endLook, Charts);
         winScreen.showSound = assets.Sounds.Won;
         loseScreen.showSound = assets.Sounds.Lost;
         world.Ui.TapSound = assets.Sounds.Button;
