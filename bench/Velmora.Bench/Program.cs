@@ -1,7 +1,8 @@
 using Velmora.Bench;
 
 // Frame-cost benchmarks: each builds a world, warms it up, then times single frames and counts the bytes they
-// allocate. Usage: dotnet run -c Release [-- --only NAME] [--frames N] (NAME: a frame benchmark, or physics)
+// allocate. Usage: dotnet run -c Release [-- --only NAME] [--frames N] (NAME: a frame benchmark, physics or
+// first-level)
 var benchmarks = new IFrameBenchmark[]
 {
     new TweensBenchmark(),
@@ -12,6 +13,11 @@ var benchmarks = new IFrameBenchmark[]
     new GameLevelBenchmark("walkers", enemies: 1000, detectors: 0),
     new CombatBenchmark("combat", enemies: 1000, towers: 60),
 };
+
+if (args.Length == 1 && args[0] == FirstLevelBenchmark.ChildArgument)
+{
+    return FirstLevelBenchmark.RunChild();
+}
 
 string? only = null;
 int frames = 600;
@@ -32,16 +38,22 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
+// Benchmarks that time one operation other than a whole frame.
+var stepBenchmarks = new (string Name, IBenchmark Benchmark)[] { ("physics", new PhysicsBenchmark()), ("first-level", new FirstLevelBenchmark()) };
+
 var selected = benchmarks.Where(b => only is null || b.Name.Equals(only, StringComparison.OrdinalIgnoreCase)).ToList();
-if (selected.Count == 0 && !string.Equals(only, "physics", StringComparison.OrdinalIgnoreCase))
+var selectedSteps = stepBenchmarks.Where(b => only is null || b.Name.Equals(only, StringComparison.OrdinalIgnoreCase)).ToList();
+if (selected.Count == 0 && selectedSteps.Count == 0)
 {
-    Console.Error.WriteLine($"No benchmark named '{only}'. Benchmarks: {string.Join(", ", benchmarks.Select(b => b.Name))}");
+    Console.Error.WriteLine($"No benchmark named '{only}'. Benchmarks: {string.Join(", ", benchmarks.Select(b => b.Name).Concat(stepBenchmarks.Select(b => b.Name)))}");
     return 1;
 }
 
-var stepBenchmarks = new IBenchmark[] { new PhysicsBenchmark() };
+if (selected.Count > 0)
+{
+    Console.WriteLine($"{"benchmark",-12} {"what",-34} {"frames",7} {"mean µs",9} {"p95 µs",9} {"max µs",9} {"bytes/frame",12}");
+}
 
-Console.WriteLine($"{"benchmark",-12} {"what",-34} {"frames",7} {"mean µs",9} {"p95 µs",9} {"max µs",9} {"bytes/frame",12}");
 foreach (IFrameBenchmark benchmark in selected)
 {
     FrameTimings result = FrameRunner.Measure(benchmark, frames);
@@ -50,12 +62,11 @@ foreach (IFrameBenchmark benchmark in selected)
         $"{result.P95Microseconds,9:F1} {result.MaxMicroseconds,9:F1} {result.BytesPerFrame,12:F1}");
 }
 
-// Benchmarks that time one operation other than a whole frame.
-if (only is null || only.Equals("physics", StringComparison.OrdinalIgnoreCase))
+if (selectedSteps.Count > 0)
 {
     Console.WriteLine();
     Console.WriteLine($"{"benchmark",-48} {"us/op",10} {"bytes/op",10}  note");
-    foreach (BenchmarkResult r in stepBenchmarks.SelectMany(b => b.Run()))
+    foreach (BenchmarkResult r in selectedSteps.SelectMany(b => b.Benchmark.Run()))
     {
         Console.WriteLine($"{r.Name,-48} {r.MicrosecondsPerOp,10:F1} {r.BytesPerOp,10:F1}  {r.Note}");
     }

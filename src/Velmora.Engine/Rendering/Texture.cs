@@ -2,16 +2,21 @@ namespace Velmora.Engine.Rendering;
 
 /// <summary>
 /// An image with a pixel size: either generated in code (its pixels, rows from the top) or a PNG file of the
-/// game's content. The host uploads it to the graphics card the first time it is drawn.
+/// game's content. The host uploads it to the graphics card the first time it is drawn. Generated pictures may
+/// be painted on first use, so a start does not wait for pictures its first frames never show.
 /// </summary>
 public sealed class Texture
 {
-    private Texture(string name, int width, int height, Color[]? pixels, string? filePath)
+    private Color[]? _pixels;
+    private Func<Color[]>? _paint;
+
+    private Texture(string name, int width, int height, Color[]? pixels, Func<Color[]>? paint, string? filePath)
     {
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
+        _paint = paint;
         FilePath = filePath;
     }
 
@@ -21,23 +26,49 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Generated pixels, row by row from the top; null for a file texture.</summary>
-    public Color[]? Pixels { get; }
+    /// <summary>Generated pixels, row by row from the top (painted now if not yet); null for a file texture.</summary>
+    public Color[]? Pixels
+    {
+        get
+        {
+            if (_paint is { } paint)
+            {
+                _paint = null;
+                _pixels = Checked(Name, Width, Height, paint());
+            }
+
+            return _pixels;
+        }
+    }
 
     /// <summary>The PNG file this texture comes from; null for a generated texture.</summary>
     public string? FilePath { get; }
 
     public static Texture FromPixels(string name, int width, int height, Color[] pixels)
     {
-        if (width <= 0 || height <= 0 || pixels.Length != width * height)
-        {
-            throw new ArgumentException($"Texture '{name}' needs {width}x{height} pixels, got {pixels.Length}.");
-        }
+        CheckSize(name, width, height);
+        return new Texture(name, width, height, Checked(name, width, height, pixels), null, null);
+    }
 
-        return new Texture(name, width, height, pixels, null);
+    /// <summary>A generated texture whose pixels <paramref name="paint"/> makes the first time they are read.</summary>
+    public static Texture Painted(string name, int width, int height, Func<Color[]> paint)
+    {
+        CheckSize(name, width, height);
+        return new Texture(name, width, height, null, paint, null);
     }
 
     /// <summary>A texture read from a file whose pixel size is already known (the content loader reads it).</summary>
     public static Texture FromFile(string name, string filePath, int width, int height) =>
-        new(name, width, height, null, filePath);
+        new(name, width, height, null, null, filePath);
+
+    private static void CheckSize(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentException($"Texture '{name}' needs a positive size, got {width}x{height}.");
+        }
+    }
+
+    private static Color[] Checked(string name, int width, int height, Color[] pixels) =>
+        pixels.Length == width * height ? pixels : throw new ArgumentException($"Texture '{name}' needs {width}x{height} pixels, got {pixels.Length}.");
 }

@@ -12,6 +12,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Level;
 using Velmora.Player;
 using Velmora.PoolSystem;
+using Velmora.UI;
 using Velmora.UI.Dialogs;
 using Velmora.UI.Screens;
 using Velmora.Waves;
@@ -33,6 +34,7 @@ public sealed class GameAssets
         GameContent content = services.Content;
         Analytics = new AnalyticsWrapper { sdk = services.Analytics };
         Sounds = new SoundBank();
+        Statistics = new LevelStatistics { towerIds = content.Towers.Select(t => t.Id).ToArray() };
         LevelDefinitions = content.Levels;
         ScreenManager = new ScreenManager { world = world };
         SaveData = new SaveData { store = services.Store };
@@ -40,6 +42,7 @@ public sealed class GameAssets
         Levels = new Levels { saveData = SaveData, analyticsWrapper = Analytics, screenManager = ScreenManager };
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
+        Statistics.levels = Levels;
         PlayerModel.levels = Levels;
         DialogsManager = new DialogsManager { world = world };
         GameSpeed = new GameSpeed { world = world, levels = Levels };
@@ -55,6 +58,7 @@ public sealed class GameAssets
             world = world,
             levels = Levels,
             poolSettings = ProjectileBuilder.PoolSettings(EffectsPools, Sounds)
+                .Prepend(RollPopupBuilder.PoolSettings(ScreenManager))
                 .Prepend(TypesPools.PoolSettings.For<UpgradeArrow>(UpgradeArrowBuilder.Template(ScreenManager), 8))
                 .Prepend(TypesPools.PoolSettings.For<Coin>(CoinBuilder.Template(ScreenManager, Wallet, Sounds.Coin), 16))
                 .ToArray(),
@@ -83,7 +87,12 @@ public sealed class GameAssets
         };
 
         // A pool registry of their own: the spawner waits for the enemies' registry to empty before a win.
-        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools, CardsCollection.ApplyCardsToTower);
+        var towerRefs = new TowerRefs(ScreenManager, Wallet, Towers, TypesPools, CardsCollection.ApplyCardsToTower)
+        {
+            Statistics = Statistics,
+            RollPopups = new RollPopups { pools = TypesPools },
+            Sounds = Sounds,
+        };
         TowersPools = new TemplatesPools
         {
             world = world,
@@ -101,7 +110,10 @@ public sealed class GameAssets
 
         EnemyIcons = content.Enemies.ToDictionary(e => e.Id, e => EnemyIcon(e, content));
         WaveCall = new WaveCall { wallet = Wallet, levels = Levels, coinsPerSecond = content.Wallet.EarlyCallCoinsPerSecond };
-        var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false });
+        var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false })
+        {
+            Statistics = Statistics,
+        };
         EnemiesPools = new TemplatesPools
         {
             world = world,
@@ -124,6 +136,9 @@ public sealed class GameAssets
     public WaveCall WaveCall { get; }
 
     public SoundBank Sounds { get; }
+
+    /// <summary>What the towers and the enemies did in the level so far.</summary>
+    public LevelStatistics Statistics { get; }
 
     public IReadOnlyList<LevelDefinition> LevelDefinitions { get; }
 
@@ -168,7 +183,7 @@ public sealed class GameAssets
     /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
     /// reset could show an arrow over them.
     /// </summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
+    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, Statistics, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 

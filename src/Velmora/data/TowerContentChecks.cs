@@ -5,70 +5,85 @@ public static class TowerContentChecks
 {
     public const string FileName = "towers.json";
 
+    /// <summary>The die's faces are numbered 1 to this.</summary>
+    public const int DieFaces = 6;
+
+    public const int MaxPrice = 1_000_000;
+    public const int MaxPoolSize = 500;
+    public const float MaxRadius = 100f;
+    public const float MaxProjectileSpeed = 200f;
+    public const float MaxDamage = 1_000_000f;
+    public const int MaxUpgrades = 100;
+    public const int MaxIconLength = 64;
+
+    /// <summary>A face's value is how many shots or bolts one attack fires, so it stays a handful.</summary>
+    public const int MaxFaceValue = 100;
+
     /// <summary>The kinds the game has code for; a tower's id names one of them.</summary>
     public static readonly IReadOnlyList<string> Kinds = new[] { "base", "ice", "sniper", "stone" };
 
     /// <summary>Icons the game draws itself; any other icon is a PNG file in the content folder.</summary>
     public static readonly IReadOnlyList<string> DrawnIcons = new[] { "arrow", "snowflake", "flame", "rock" };
 
-    /// <summary>The die's faces are numbered 1 to this.</summary>
-    public const int DieFaces = 6;
-
     public static void Check(TowersFile file, string root)
     {
-        Require(file.Towers.Count > 0, "towers", "at least one kind of tower is needed");
+        var check = new ContentCheck(FileName);
+        check.Require(file.Towers.Count > 0, "towers", "at least one kind of tower is needed");
+        check.Count(file.Towers, 1, Kinds.Count, "towers", "tower kind");
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < file.Towers.Count; i++)
         {
             TowerDefinition tower = file.Towers[i];
             string at = $"towers[{i}]";
-            Require(Kinds.Contains(tower.Id), $"{at}.id", $"'{tower.Id}' is not one of {string.Join(", ", Kinds)} (ids are case-sensitive)");
-            Require(ids.Add(tower.Id), $"{at}.id", $"'{tower.Id}' is used by another tower");
-            Require(!string.IsNullOrWhiteSpace(tower.Name), $"{at}.name", "must not be empty");
-            Require(Engine.Color.TryParseHex(tower.DieColor, out _), $"{at}.dieColor", $"'{tower.DieColor}' is not a colour like \"#9ED8F0\"");
-            Require(tower.Price >= 0, $"{at}.price", "must not be negative");
-            Require(tower.PoolSize >= 0, $"{at}.poolSize", "must not be negative");
-            Require(tower.Radius > 0f, $"{at}.radius", "must be above 0");
-            Require(tower.ProjectileSpeed > 0f, $"{at}.projectileSpeed", "must be above 0");
-            Require(tower.Damage >= 0f, $"{at}.damage", "must not be negative");
-            Require(tower.GivenAttackCooldown is null || tower.AttackSpeed is null, $"{at}.attackSpeed", "is the older name of attackCooldown; give only one of them");
-            Require(tower.AttackCooldown >= 0f, $"{at}.{(tower.GivenAttackCooldown is null && tower.AttackSpeed is not null ? "attackSpeed" : "attackCooldown")}", "must not be negative");
-            CheckIcon(tower.Icon, root, $"{at}.icon");
-            CheckFaces(tower.Faces, $"{at}.faces");
-            CheckUpgrades(tower.Upgrades, $"{at}.upgrades");
+            check.Require(Kinds.Contains(tower.Id), $"{at}.id", $"{ContentCheck.Quote(tower.Id)} is not one of {string.Join(", ", Kinds)} (ids are case-sensitive)");
+            check.Require(ids.Add(tower.Id), $"{at}.id", $"{ContentCheck.Quote(tower.Id)} is used by another tower");
+            check.Text(tower.Name, ContentCheck.MaxTextLength, $"{at}.name");
+            check.Require(Engine.Color.TryParseHex(tower.DieColor, out _), $"{at}.dieColor", $"{ContentCheck.Quote(tower.DieColor)} is not a colour like \"#9ED8F0\"");
+            check.Range(tower.Price, 0, MaxPrice, $"{at}.price");
+            check.Range(tower.PoolSize, 0, MaxPoolSize, $"{at}.poolSize");
+            check.Above(tower.Radius, 0f, MaxRadius, $"{at}.radius");
+            check.Above(tower.ProjectileSpeed, 0f, MaxProjectileSpeed, $"{at}.projectileSpeed");
+            check.Range(tower.Damage, 0f, MaxDamage, $"{at}.damage");
+            check.Require(tower.GivenAttackCooldown is null || tower.AttackSpeed is null, $"{at}.attackSpeed", "is the older name of attackCooldown; give only one of them");
+            check.Seconds(tower.AttackCooldown, $"{at}.{(tower.GivenAttackCooldown is null && tower.AttackSpeed is not null ? "attackSpeed" : "attackCooldown")}");
+            CheckIcon(check, tower.Icon, root, $"{at}.icon");
+            CheckFaces(check, tower.Faces, $"{at}.faces");
+            CheckUpgrades(check, tower.Upgrades, $"{at}.upgrades");
         }
     }
 
-    private static void CheckFaces(IReadOnlyList<TowerFaceDefinition> faces, string at)
+    private static void CheckFaces(ContentCheck check, IReadOnlyList<TowerFaceDefinition> faces, string at)
     {
+        check.Count(faces, 0, DieFaces, at, "face");
         var ids = new HashSet<int>();
         for (int f = 0; f < faces.Count; f++)
         {
             TowerFaceDefinition face = faces[f];
-            Require(face.Id is >= 1 and <= DieFaces, $"{at}[{f}].id", $"{face.Id} names no face of the die (faces are 1 to {DieFaces})");
-            Require(ids.Add(face.Id), $"{at}[{f}].id", $"face {face.Id} is given twice");
-            Require(face.Value >= 0, $"{at}[{f}].value", "must not be negative");
+            check.Require(face.Id is >= 1 and <= DieFaces, $"{at}[{f}].id", $"{face.Id} names no face of the die (faces are 1 to {DieFaces})");
+            check.Require(ids.Add(face.Id), $"{at}[{f}].id", $"face {face.Id} is given twice");
+            check.Range(face.Value, 0, MaxFaceValue, $"{at}[{f}].value");
         }
 
         // A roll always turns up a face other than the one on top, so a die needs two faces to roll between.
-        Require(ids.Count >= 2, at, "needs at least two faces");
+        check.Require(ids.Count >= 2, at, "needs at least two faces");
     }
 
-    private static void CheckUpgrades(IReadOnlyList<Velmora.Towers.Towers.DiceSideUpgrade> upgrades, string at)
+    private static void CheckUpgrades(ContentCheck check, IReadOnlyList<Velmora.Towers.Towers.DiceSideUpgrade> upgrades, string at)
     {
+        check.Count(upgrades, 0, MaxUpgrades, at, "upgrade step");
         var levels = new HashSet<int>();
         for (int u = 0; u < upgrades.Count; u++)
         {
             var step = upgrades[u];
-            Require(step.Level >= 1 && step.Level <= upgrades.Count, $"{at}[{u}].level",
+            check.Require(step.Level >= 1 && step.Level <= upgrades.Count, $"{at}[{u}].level",
                 $"{step.Level} is outside 1..{upgrades.Count}: levels run from 1 to the number of steps, without gaps");
-            Require(levels.Add(step.Level), $"{at}[{u}].level", $"level {step.Level} is given twice");
-            Require(step.Price >= 0, $"{at}[{u}].price", "must not be negative");
-            Require(step.Value >= 0, $"{at}[{u}].value", "must not be negative");
+            check.Require(levels.Add(step.Level), $"{at}[{u}].level", $"level {step.Level} is given twice");
+            check.Range(step.Price, 0, MaxPrice, $"{at}[{u}].price");
+            check.Range(step.Value, 0, MaxFaceValue, $"{at}[{u}].value");
         }
     }
 
-    private static void CheckIcon(string icon, string root, string field)
+    private static void CheckIcon(ContentCheck check, string icon, string root, string field)
     {
         if (DrawnIcons.Contains(icon))
         {
@@ -76,17 +91,10 @@ public static class TowerContentChecks
         }
 
         // Icons are read from the content folder only: a plain file name, never a path.
-        bool plainName = icon.Length > 0 && icon.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && !icon.Contains("..", StringComparison.Ordinal);
-        Require(plainName && icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase), field,
-            $"'{icon}' is neither {string.Join(", ", DrawnIcons)} nor the name of a PNG file in the content folder");
-        Require(PngSize.TryRead(Path.Combine(root, icon), out _, out _), field, $"'{icon}' is missing or is not a PNG image");
-    }
-
-    private static void Require(bool condition, string field, string problem)
-    {
-        if (!condition)
-        {
-            throw new ContentException("content/" + FileName, field, problem);
-        }
+        bool plainName = icon.Length is > 0 and <= MaxIconLength && icon.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && !icon.Contains("..", StringComparison.Ordinal);
+        check.Require(plainName && icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase), field,
+            $"{ContentCheck.Quote(icon)} is neither {string.Join(", ", DrawnIcons)} nor the name of a PNG file in the content folder");
+        string? problem = PngCheck.Problem(Path.Combine(root, icon));
+        check.Require(problem is null, field, $"{ContentCheck.Quote(icon)} is missing or is not a PNG image: the file {problem}");
     }
 }

@@ -8,6 +8,7 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.Tweens;
 using Velmora.Health;
 using Velmora.Helpers;
+using Velmora.Level;
 using Velmora.Player;
 using Velmora.PoolSystem;
 
@@ -35,6 +36,7 @@ public sealed class Enemy : PoolableComponent
     internal PlayerModel playerModel = null!;
     internal TypesPools typesPools = null!;
     internal PathFollower follower = null!;
+    internal LevelStatistics? statistics;
 
     internal int attack = 10;
     internal float speed = 2f;
@@ -189,6 +191,7 @@ public sealed class Enemy : PoolableComponent
         {
             _coreHealth?.TakeDamage(attack);
             HealthComponent.ForceDeath();
+            statistics?.EnemyReachedCore();
         }
 
         HealthComponent.HealthBarObject?.SetActive(false);
@@ -203,6 +206,7 @@ public sealed class Enemy : PoolableComponent
     {
         HealthComponent.HealthBarObject?.SetActive(false);
         typesPools.GetPoolObject<Coin>().Initialize(coinsForDeath, Transform.Position);
+        statistics?.EnemyKilled();
         playerModel.AddExperience(experienceForDeath);
         animator?.FireTrigger(Death1);
         _onDeath.Invoke(this);

@@ -1,5 +1,6 @@
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
+using Velmora.Level;
 
 namespace Velmora.Health;
 
@@ -7,6 +8,9 @@ namespace Velmora.Health;
 public sealed class HealthComponent : BaseHealthComponent
 {
     internal UiSlider? healthBar;
+
+    /// <summary>Counts the health lost, whoever took it.</summary>
+    internal LevelStatistics? statistics;
 
     public SceneNode? HealthBarObject { get; private set; }
 
@@ -23,7 +27,9 @@ public sealed class HealthComponent : BaseHealthComponent
             HealthBarObject.SetActive(true);
         }
 
+        float before = CurrentHealth;
         base.TakeDamage(damage);
+        statistics?.EnemyHurt(before - CurrentHealth);
     }
 
     protected override void OnCreate()

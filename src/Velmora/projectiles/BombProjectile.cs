@@ -50,7 +50,7 @@ public sealed class BombProjectile : BallisticProjectile, ITriggerListener
         {
             if (_enemies[i].TryGet(out Enemy? enemy) && !enemy.HealthComponent.IsDead)
             {
-                enemy.HealthComponent.TakeDamage(_damage);
+                Strike(enemy, _damage);
             }
         }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
+using Velmora.Helpers;
 using Velmora.PoolSystem;
 
 namespace Velmora.Projectiles;
@@ -26,7 +27,7 @@ public sealed class Explosion : PoolableComponent
     private IEnumerator ExplosionRoutine()
     {
         mainParticleSystem.Play();
-        World.Audio.Play(explosionSound, 0.7f);
+        World.PlayEffect(explosionSound, 0.7f);
         yield return new WaitSeconds(mainParticleSystem.Duration);
         OnRelease?.Invoke(this);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Pooling;
 using Velmora.Engine.Scene;
+using Velmora.Helpers;
 
 namespace Velmora.Projectiles;
 
@@ -51,8 +52,8 @@ public class Projectile : BaseProjectile
     {
         if (TargetInPlay(out Enemy? enemy))
         {
-            enemy.HealthComponent.TakeDamage(_damage);
-            World.Audio.Play(hitSound, 0.4f);
+            Strike(enemy, _damage);
+            World.PlayEffect(hitSound, 0.4f);
         }
 
         base.OnHit();

@@ -1,12 +1,18 @@
 using System.Collections;
 using Velmora.Currency;
+using Velmora.Engine;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Pooling;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scene;
 using Velmora.Engine.Tweens;
+using Velmora.Helpers;
+using Velmora.Level;
 using Velmora.PoolSystem;
+using Velmora.Projectiles;
 using Velmora.Towers.Dice;
+using Velmora.UI;
 using Velmora.UI.Screens;
 
 namespace Velmora.Towers;
@@ -38,6 +44,10 @@ using Die = Velmora.Towers.Dice.Dice;
 /// </summary>
 public abstract class Tower : PoolableComponent
 {
+    // Many dice hop at once on a full board: the die's own sounds stay under the shots.
+    private const float HopVolume = 0.25f;
+    private const float LandVolume = 0.35f;
+
     internal ScreenManager screenManager = null!;
     internal Wallet wallet = null!;
     internal Towers towers = null!;
@@ -55,6 +65,16 @@ public abstract class Tower : PoolableComponent
     internal float projectileSpeed = 10f;
     internal float damage = 15f;
     internal float attackCooldown = 1.5f;
+
+    /// <summary>This kind's counters for the level: every roll, and the damage of every shot taken through <see cref="TakeProjectile"/>.</summary>
+    internal KindStatistics? statistics;
+
+    /// <summary>Shows each roll over the tower as the die lands.</summary>
+    internal RollPopups? rollPopups;
+
+    internal Color rollColour = Color.White;
+    internal SoundClip? hopSound;
+    internal SoundClip? landSound;
 
     private bool _attacking;
     private bool _inPlay;
@@ -171,6 +191,15 @@ public abstract class Tower : PoolableComponent
         yield return Dice.Shoot();
     }
 
+    /// <summary>A projectile from its pool whose damage counts towards this kind.</summary>
+    protected T TakeProjectile<T>()
+        where T : BaseProjectile
+    {
+        T projectile = typesPools.GetPoolObject<T>();
+        projectile.firedBy = statistics;
+        return projectile;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -197,11 +226,33 @@ public abstract class Tower : PoolableComponent
                 continue;
             }
 
+            int topBefore = Dice.CurrentSideId;
+            World.PlayEffect(hopSound, HopVolume);
             yield return Dice.Jump(DiceStats[index].Id);
-            yield return ShootRoutine(GetSideValue());
+            int value = GetSideValue();
+            Landed(topBefore, value);
+            yield return ShootRoutine(value);
         }
 
         _attacking = false;
+    }
+
+    private void Landed(int topBefore, int value)
+    {
+        World.PlayEffect(landSound, LandVolume);
+        statistics?.Rolled(DiceStats, topBefore, value);
+        rollPopups?.Show(firePoint.Position, value, value >= HighestValue(), rollColour);
+    }
+
+    private int HighestValue()
+    {
+        int highest = int.MinValue;
+        foreach (DiceSideStats stats in DiceStats)
+        {
+            highest = Math.Max(highest, stats.Value);
+        }
+
+        return highest;
     }
 
     private int GetSideValue()

@@ -59,6 +59,12 @@ public sealed class TowersContentTests : IDisposable
     [InlineData("\"upgrades\": [ { \"level\": 0 } ]", "towers[0].upgrades[0].level: 0 is outside 1..1")]
     [InlineData("\"upgrades\": [ { \"level\": 1, \"price\": -5 } ]", "towers[0].upgrades[0].price: must not be negative")]
     [InlineData("\"speed\": 3", "towers[0].speed:")]
+    [InlineData("\"damage\": 3e38", "towers[0].damage: must be at most 1000000")]
+    [InlineData("\"radius\": 1e400", "towers[0].radius: must be a finite number")]
+    [InlineData("\"attackCooldown\": 1e12", "towers[0].attackCooldown: must be at most 600 seconds")]
+    [InlineData("\"faces\": [ { \"id\": 1, \"value\": 1 }, { \"id\": 2, \"value\": 1000000 } ]", "towers[0].faces[1].value: must be at most 100")]
+    [InlineData("\"faces\": [ { \"id\": 1, \"value\": 1 }, null ]", "towers[0].faces[1]: must not be null")]
+    [InlineData("\"upgrades\": [ { \"level\": 1, \"value\": 5000 } ]", "towers[0].upgrades[0].value: must be at most 100")]
     public void A_broken_row_is_reported_with_its_file_and_field(string fields, string expected)
     {
         WriteTowers(Row("ice", fields));

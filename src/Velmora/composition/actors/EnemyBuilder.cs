@@ -66,6 +66,7 @@ public static class EnemyBuilder
             maxHealth = definition.MaxHealth,
             healthBar = bar.Node.GetComponent<UiSlider>(),
             deathParticle = death,
+            statistics = refs.Statistics,
         });
         var follower = root.AddComponent(new PathFollower { Speed = definition.Speed });
         root.AddComponent(new SphereTrigger { Radius = look.TriggerRadius * scale, Center = new Vector3(0f, look.TriggerLift, 0f) });
@@ -79,6 +80,7 @@ public static class EnemyBuilder
             playerModel = refs.PlayerModel,
             typesPools = refs.TypesPools,
             follower = follower,
+            statistics = refs.Statistics,
             attack = definition.Attack,
             speed = definition.Speed,
             positionOffset = definition.PositionOffset,

@@ -46,6 +46,11 @@ public static class TowerBuilder
             component.projectileSpeed = tower.ProjectileSpeed;
             component.damage = tower.Damage;
             component.attackCooldown = tower.AttackCooldown;
+            component.statistics = refs.Statistics?.Kind(tower.Id);
+            component.rollPopups = refs.RollPopups;
+            component.rollColour = body;
+            component.hopSound = refs.Sounds?.DieHop;
+            component.landSound = refs.Sounds?.DieLand;
             root.AddComponent(component);
             return root;
         });

@@ -36,7 +36,10 @@ public static class EnemyArt
     // A shape function gives, for a point in [-1, 1]² (y up), the colour there and its coverage (0 outside).
     private delegate (Color Colour, float Coverage) Shape(Vector2 p, Color body);
 
-    private static Texture Paint(string name, int width, int height, Color body, Shape shape)
+    private static Texture Paint(string name, int width, int height, Color body, Shape shape) =>
+        Texture.Painted(name, width, height, () => Pixels(width, height, body, shape));
+
+    private static Color[] Pixels(int width, int height, Color body, Shape shape)
     {
         var pixels = new Color[width * height];
         const int samples = 3;
@@ -65,7 +68,7 @@ public static class EnemyArt
             }
         }
 
-        return Texture.FromPixels(name, width, height, pixels);
+        return pixels;
     }
 
     private static (Color, float) Slime(Vector2 p, Color body)

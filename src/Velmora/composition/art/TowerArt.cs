@@ -157,7 +157,10 @@ public static class TowerArt
     }
 
     // Supersampled, so outlines come out smooth at any size; p runs over [-1, 1]² with y up.
-    private static Texture Paint(string name, int size, Func<Vector2, Color> shade)
+    private static Texture Paint(string name, int size, Func<Vector2, Color> shade) =>
+        Texture.Painted(name, size, size, () => Pixels(size, shade));
+
+    private static Color[] Pixels(int size, Func<Vector2, Color> shade)
     {
         const int samples = 3;
         var pixels = new Color[size * size];
@@ -183,6 +186,6 @@ public static class TowerArt
             }
         }
 
-        return Texture.FromPixels(name, size, size, pixels);
+        return pixels;
     }
 }

@@ -24,7 +24,7 @@ public sealed class BaseTower : Tower
         Held<Enemy> target = NearestToCore();
         for (int i = 0; i < diceValue && InPlay(target, out Enemy? enemy); i++)
         {
-            Projectile projectile = typesPools.GetPoolObject<Projectile>();
+            Projectile projectile = TakeProjectile<Projectile>();
             projectile.Setup(enemy, projectileSpeed, damage);
             yield return OneBulletShot(projectile);
             yield return _queueWait;

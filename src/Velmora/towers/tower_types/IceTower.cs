@@ -30,7 +30,7 @@ public sealed class IceTower : Tower
                 break;
             }
 
-            IceProjectile projectile = typesPools.GetPoolObject<IceProjectile>();
+            IceProjectile projectile = TakeProjectile<IceProjectile>();
             projectile.Setup(enemy, projectileSpeed, damage, slowingDownDuration, speedModifier);
             yield return OneBulletShot(projectile);
             yield return _queueWait;

@@ -28,7 +28,7 @@ public sealed class SniperTower : Tower
                 continue;
             }
 
-            FireBolt bolt = typesPools.GetPoolObject<FireBolt>();
+            FireBolt bolt = TakeProjectile<FireBolt>();
             bolt.Setup(enemy, projectileSpeed, damage);
             _volley.Add(bolt);
         }

@@ -23,7 +23,7 @@ public sealed class StoneTower : Tower
         Enemy? enemy = enemyDetector.GetNearestEnemy();
         if (enemy is not null && !enemy.HealthComponent.IsDead)
         {
-            BombProjectile bomb = typesPools.GetPoolObject<BombProjectile>();
+            BombProjectile bomb = TakeProjectile<BombProjectile>();
             bomb.Transform.Position = firePoint.Position;
             bomb.Setup(enemy, projectileSpeed, damage, jumpPower, damageRadius + damageRadiusModifier * diceValue);
             yield return OneBulletShot(bomb);

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Velmora.Balance;
+using Velmora.Data;
+using Velmora.Scripted;
+
+// The balance report: scripted players play the real levels headless, through taps, and a table shows how
+// each level went for each strategy.
+ReportOptions? options = ReportOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(ReportOptions.Usage);
+    return 1;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(ReportOptions.Usage);
+    return 0;
+}
+
+GameContent content;
+try
+{
+    content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+}
+catch (ContentException problem)
+{
+    Console.Error.WriteLine(problem.Message);
+    return 2;
+}
+
+IReadOnlyList<int> levels = options.Levels ?? Enumerable.Range(1, content.Levels.Count).ToList();
+int? missing = levels.FirstOrDefault(l => l > content.Levels.Count);
+if (missing > 0)
+{
+    Console.Error.WriteLine($"--levels: there is no level {missing}; the content has {content.Levels.Count}");
+    return 1;
+}
+
+var jobs = (from level in levels
+            from strategy in options.Strategies
+            from seed in Enumerable.Range(options.FirstSeed, options.Seeds)
+            select (Level: level, Strategy: strategy, Seed: seed)).ToList();
+var bar = new ProgressBar(jobs.Count);
+var clock = Stopwatch.StartNew();
+var outcomes = new LevelOutcome[jobs.Count];
+Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
+{
+    var (level, strategy, seed) = jobs[i];
+    var game = new ScriptedGame(content, level - 1, seed, frame: options.Frame);
+    outcomes[i] = new ScriptedPlayer(game, Strategy.Named(strategy)!).Play(seed);
+    bar.Step($"level {level} {strategy} seed {seed}");
+});
+bar.Finish();
+
+var rows = (from level in levels
+            from strategy in options.Strategies
+            select new ReportRow(level, content.Levels[level - 1].Name, strategy,
+                outcomes.Where(o => o.LevelIndex == level - 1 && o.Strategy == strategy).ToList())).ToList();
+Console.Write(ReportTable.Text(rows));
+double played = outcomes.Sum(o => o.GameSeconds);
+Console.WriteLine($"{jobs.Count} runs, {played:F0} s of play in {clock.Elapsed.TotalSeconds:F1} s on {options.Jobs} core(s); " +
+    $"one run simulates {outcomes.Sum(o => o.GameSeconds) / outcomes.Sum(o => o.WallSeconds):F0}x faster than real time.");
+
+if (options.CsvPath is not null)
+{
+    File.WriteAllText(options.CsvPath, ReportTable.Csv(rows));
+    Console.WriteLine($"CSV written to {options.CsvPath}");
+}
+
+return 0;

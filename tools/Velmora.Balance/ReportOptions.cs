@@ -1,0 +1,130 @@
+using System.Globalization;
+using Velmora.Scripted;
+
+namespace Velmora.Balance;
+
+/// <summary>What the designer asked the report for, read from the command line.</summary>
+public sealed class ReportOptions
+{
+    public const string Usage = """
+        Plays every chosen level with every chosen strategy over several seeds and prints a table.
+        Usage: dotnet run --project tools/Velmora.Balance -c Release -- [options]
+          --levels LIST       levels to play, counted from 1: "all" (default), "3", "1-4" or "1,3,5"
+          --seeds N           seeds per level and strategy (default 5); seeds run from --first-seed
+          --first-seed N      the first seed (default 1)
+          --strategies LIST   idle, builder, upgrader, comma-separated (default all three)
+          --csv FILE          also write the table as CSV to FILE
+          --jobs N            levels played side by side (default: one per processor core)
+          --frame SECONDS     fixed frame time (default 1/60)
+          --help              this text
+        """;
+
+    public IReadOnlyList<int>? Levels { get; private set; }
+
+    public int Seeds { get; private set; } = 5;
+
+    public int FirstSeed { get; private set; } = 1;
+
+    public IReadOnlyList<string> Strategies { get; private set; } = Strategy.Names;
+
+    public string? CsvPath { get; private set; }
+
+    public int Jobs { get; private set; } = Environment.ProcessorCount;
+
+    public float Frame { get; private set; } = ScriptedGame.DefaultFrame;
+
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a mistake gives back a message for the designer and no options.</summary>
+    public static ReportOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new ReportOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? value = i + 1 < args.Count ? args[i + 1] : null;
+            bool used = true;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.Help = true;
+                    used = false;
+                    break;
+                case "--levels" when value is not null:
+                    options.Levels = value == "all" ? null : ParseLevels(value);
+                    if (options.Levels is { Count: 0 })
+                    {
+                        error = $"--levels: '{value}' names no level (try 1-8 or 1,3,5)";
+                    }
+
+                    break;
+                case "--seeds" when PositiveInt(value, out int seeds):
+                    options.Seeds = seeds;
+                    break;
+                case "--first-seed" when int.TryParse(value, CultureInfo.InvariantCulture, out int first):
+                    options.FirstSeed = first;
+                    break;
+                case "--strategies" when value is not null:
+                    options.Strategies = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(s => s.ToLowerInvariant()).Distinct().ToList();
+                    string? unknown = options.Strategies.FirstOrDefault(s => Strategy.Named(s) is null);
+                    if (unknown is not null || options.Strategies.Count == 0)
+                    {
+                        error = $"--strategies: '{unknown ?? value}' is not one of {string.Join(", ", Strategy.Names)}";
+                    }
+
+                    break;
+                case "--csv" when value is not null:
+                    options.CsvPath = value;
+                    break;
+                case "--jobs" when PositiveInt(value, out int jobs):
+                    options.Jobs = jobs;
+                    break;
+                case "--frame" when float.TryParse(value, CultureInfo.InvariantCulture, out float frame) && frame is > 0.001f and <= 0.1f:
+                    options.Frame = frame;
+                    break;
+                default:
+                    error = $"'{arg}'{(value is null ? string.Empty : $" {value}")} is not understood";
+                    break;
+            }
+
+            if (error is not null)
+            {
+                return null;
+            }
+
+            if (used)
+            {
+                i++;
+            }
+        }
+
+        return options;
+    }
+
+    private static bool PositiveInt(string? value, out int result) =>
+        int.TryParse(value, CultureInfo.InvariantCulture, out result) && result > 0;
+
+    private static List<int> ParseLevels(string text)
+    {
+        var levels = new List<int>();
+        foreach (string part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            string[] range = part.Split('-');
+            if (range.Length == 1 && PositiveInt(range[0], out int single))
+            {
+                levels.Add(single);
+            }
+            else if (range.Length == 2 && PositiveInt(range[0], out int from) && PositiveInt(range[1], out int to) && from <= to)
+            {
+                levels.AddRange(Enumerable.Range(from, to - from + 1));
+            }
+            else
+            {
+                return new List<int>();
+            }
+        }
+
+        return levels.Distinct().ToList();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+
+namespace Velmora.Balance;
+
+/// <summary>The report as a text table for the terminal and the README, and as CSV for a spreadsheet.</summary>
+public static class ReportTable
+{
+    private static readonly string[] Headings =
+    {
+        "level", "strategy", "wins", "core left", "coins earned", "coins spent", "towers", "upgrades", "game time", "speed",
+    };
+
+    public static string Text(IReadOnlyList<ReportRow> rows)
+    {
+        var cells = rows.Select(r => new[]
+        {
+            $"{r.Level} {r.LevelName}",
+            r.Strategy,
+            $"{r.Wins}/{r.Seeds}" + (r.Unfinished > 0 ? $" ({r.Unfinished} unfinished)" : string.Empty),
+            Percent(r.CoreLeft),
+            Number(r.CoinsEarned),
+            Number(r.CoinsSpent),
+            Number(r.TowersBuilt),
+            Number(r.UpgradesBought),
+            Seconds(r.GameSeconds),
+            $"{r.Speed.ToString("F0", CultureInfo.InvariantCulture)}x",
+        }).ToList();
+        int[] widths = Headings.Select((h, i) => Math.Max(h.Length, cells.Count == 0 ? 0 : cells.Max(c => c[i].Length))).ToArray();
+
+        var text = new StringBuilder();
+        Line(text, Headings, widths);
+        Line(text, widths.Select(w => new string('-', w)).ToArray(), widths);
+        foreach (string[] row in cells)
+        {
+            Line(text, row, widths);
+        }
+
+        return text.ToString();
+    }
+
+    public static string Csv(IReadOnlyList<ReportRow> rows)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("level,level_name,strategy,wins,seeds,unfinished,core_left_median,coins_earned_median,coins_spent_median,towers_built_median,upgrades_bought_median,game_seconds_median,speed");
+        foreach (ReportRow r in rows)
+        {
+            text.AppendLine(string.Join(',', new[]
+            {
+                r.Level.ToString(CultureInfo.InvariantCulture), Quote(r.LevelName), r.Strategy,
+                r.Wins.ToString(CultureInfo.InvariantCulture), r.Seeds.ToString(CultureInfo.InvariantCulture), r.Unfinished.ToString(CultureInfo.InvariantCulture),
+                Decimal(r.CoreLeft, "F3"), Decimal(r.CoinsEarned, "F1"), Decimal(r.CoinsSpent, "F1"), Decimal(r.TowersBuilt, "F1"),
+                Decimal(r.UpgradesBought, "F1"), Decimal(r.GameSeconds, "F1"), Decimal(r.Speed, "F0"),
+            }));
+        }
+
+        return text.ToString();
+    }
+
+    private static void Line(StringBuilder text, string[] cells, int[] widths)
+    {
+        text.Append("| ");
+        text.Append(string.Join(" | ", cells.Select((c, i) => i < 2 ? c.PadRight(widths[i]) : c.PadLeft(widths[i]))));
+        text.AppendLine(" |");
+    }
+
+    private static string Percent(double share) => (share * 100).ToString("F0", CultureInfo.InvariantCulture) + " %";
+
+    private static string Number(double value) => value.ToString(value % 1 == 0 ? "F0" : "F1", CultureInfo.InvariantCulture);
+
+    private static string Seconds(double seconds) => seconds.ToString("F0", CultureInfo.InvariantCulture) + " s";
+
+    private static string Decimal(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+
+    private static string Quote(string text) => text.Contains(',') || text.Contains('"') ? "\"" + text.Replace("\"", "\"\"") + "\"" : text;
+}
