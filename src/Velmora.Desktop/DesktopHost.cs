@@ -51,7 +51,7 @@ public sealed class DesktopHost : IDisposable
             frame++;
             TrackBackground();
             FeedInput();
-            World.Step(Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
+            World.Step(_options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
             _sound.Update(World);
             UpdateCursor();
             DrawFrame();

@@ -31,6 +31,12 @@ public sealed class HostOptions
     /// </summary>
     public bool Multisampling { get; init; }
 
+    /// <summary>
+    /// When above 0, every frame steps the world by exactly this much, whatever the clock says: real-window tests
+    /// then see the same game at the same frame however busy the machine is.
+    /// </summary>
+    public float FixedFrameTime { get; init; }
+
     /// <summary>False draws frames back to back without waiting for the next 60 Hz tick (benchmarks).</summary>
     public bool Paced { get; init; } = true;
 }

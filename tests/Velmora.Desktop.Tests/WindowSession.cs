@@ -20,6 +20,7 @@ internal static class WindowSession
         var options = new HostOptions
         {
             MaxFrames = frames,
+            FixedFrameTime = 1f / 60f,
             AfterFrame = (host, frame) =>
             {
                 perFrame?.Invoke(host, frame);

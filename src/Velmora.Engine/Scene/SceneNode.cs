@@ -131,8 +131,9 @@ public sealed class SceneNode
             return own;
         }
 
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             T? found = child.Node.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -151,8 +152,9 @@ public sealed class SceneNode
         }
 
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             child.Node.GetComponentsInChildren(results, includeInactive);
         }
     }
@@ -161,8 +163,9 @@ public sealed class SceneNode
     public void SetLayerInChildren(int layer)
     {
         Layer = layer;
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             child.Node.SetLayerInChildren(layer);
         }
     }
@@ -213,8 +216,9 @@ public sealed class SceneNode
         IsDestroyed = true;
         IsDestroying = true;
         destroyedComponents.AddRange(_components);
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             child.Node.MarkDestroyed(destroyedComponents);
         }
     }
@@ -245,8 +249,9 @@ public sealed class SceneNode
         }
 
         changed.AddRange(_components);
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             SceneNode node = child.Node;
             bool childActive = value && node.ActiveSelf && !node.IsDestroyed;
             if (node.ActiveInHierarchy != childActive)

@@ -50,9 +50,18 @@ public sealed class LevelStatisticsTests
         Assert.Equal(stats.EnemiesKilled, kinds.Sum(k => k.Kills));
         Assert.True(kinds.Sum(k => k.Coins) > 0);
 
-        // Whatever the outcome, its button starts the next level, and that one starts from nothing.
+        // The end screen, won or lost, charts the same numbers.
         WinScreen end = game.Assets.ScreenManager.CurrentScreen as WinScreen ?? throw new Xunit.Sdk.XunitException("the level did not end");
         game.Run(0.5f);
+        RollsChart chart = end.Node.GetComponentInChildren<RollsChart>()!;
+        Assert.Equal(rolls, Enumerable.Range(0, chart.ColumnCount).Sum(chart.Rolled));
+        Assert.Equal(rolls, Enumerable.Range(0, chart.ColumnCount).Sum(chart.Fair), 2);
+        DamageChart damage = end.Node.GetComponentInChildren<DamageChart>()!;
+        int most = kinds.Select((k, i) => (k.Damage, i)).Max().i;
+        Assert.Equal(damage.maxWidth, damage.bars[most].SizeDelta.X, 3);
+        Assert.StartsWith($"Kills {stats.EnemiesKilled} ", damage.totals.Text);
+
+        // Its button starts the next level, and that one starts from nothing.
         Assert.True(end.button.Tap());
         game.Frames(2);
         Assert.All(kinds, k => Assert.Equal((0, 0f, 0, 0, 0, 0f), (k.RollCount, k.Damage, k.Kills, k.Coins, k.Rolls(1), k.Expected(1))));
