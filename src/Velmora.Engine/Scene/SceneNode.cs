@@ -51,7 +51,7 @@ public sealed class SceneNode
     /// <summary>True from the call to <see cref="Destroy"/> on.</summary>
     public bool IsDestroying { get; private set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public void SetActive(bool value)
     {
@@ -78,7 +78,10 @@ public sealed class SceneNode
         _components.Add(component);
         if (ActiveInHierarchy)
         {
-            World.Lifecycle.Activate(new[] { component });
+            List<Component> added = World.Lifecycle.RentList();
+            added.Add(component);
+            World.Lifecycle.Activate(added);
+            World.Lifecycle.ReturnList(added);
         }
 
         return component;
@@ -189,7 +192,7 @@ public sealed class SceneNode
             return;
         }
 
-        var changed = new List<Component>();
+        List<Component> changed = World.Lifecycle.RentList();
         SetActiveInHierarchy(shouldBeActive, changed);
         if (shouldBeActive)
         {
@@ -199,6 +202,8 @@ public sealed class SceneNode
         {
             World.Lifecycle.Deactivate(changed);
         }
+
+        World.Lifecycle.ReturnList(changed);
     }
 
     internal void RememberCall(ScheduledCall call) => (_calls ??= new List<ScheduledCall>()).Add(call);
