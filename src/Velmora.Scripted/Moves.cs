@@ -10,11 +10,17 @@ namespace Velmora.Scripted;
 /// The taps a scripted player makes, as runs of frames: each element of a move is one frame stepped. A tap is a
 /// press on one frame and a release on the next, at one screen point, as a finger makes it.
 /// </summary>
-public sealed class Moves
+public sealed partial class Moves
 {
     private readonly ScriptedGame _game;
 
-    public Moves(ScriptedGame game) => _game = game;
+    public Moves(ScriptedGame game)
+    {
+        _game = game;
+        Board = new Board(game);
+    }
+
+    public Board Board { get; }
 
     public ScriptedGame Game => _game;
 

@@ -15,8 +15,10 @@ public abstract class Strategy
     public static Strategy? Named(string name) => name.ToLowerInvariant() switch
     {
         "idle" => new IdleStrategy(),
+        "builder" => new BuilderStrategy(),
+        "upgrader" => new UpgraderStrategy(),
         _ => null,
     };
 
-    public static IReadOnlyList<string> Names { get; } = new[] { "idle" };
+    public static IReadOnlyList<string> Names { get; } = new[] { "idle", "builder", "upgrader" };
 }

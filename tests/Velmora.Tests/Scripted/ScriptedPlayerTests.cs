@@ -21,4 +21,20 @@ public sealed class ScriptedPlayerTests
         Assert.Equal(0, game.Assets.Levels.LevelIndex);
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void Builder_wins_the_first_level_with_the_core_above_half()
+    {
+        var game = new ScriptedGame(GameFixture.Content, levelIndex: 0, seed: 1);
+
+        LevelOutcome outcome = new ScriptedPlayer(game, new BuilderStrategy()).Play(seed: 1);
+
+        Assert.True(outcome.Won, $"lost with {outcome.CoreHealth} health left after {outcome.GameSeconds:F0} s");
+        Assert.True(outcome.CoreShare > 0.5, $"the core kept only {outcome.CoreShare:P0}");
+        Assert.True(outcome.TowersBuilt > 0);
+        Assert.Equal(0, outcome.UpgradesBought);
+        // The win button was tapped: the next level is loaded and play goes on.
+        game.Step();
+        Assert.Equal(1, game.Assets.Levels.LevelIndex);
+    }
 }

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Velmora.Towers;
+using Velmora.UI.Dialogs.TowerDialogs;
+using Velmora.UI.Dialogs.TowerDialogs.CircleButtons.TowerButtons;
+using Velmora.UI.Screens;
+using Velmora.UI.Screens.UpgradeScreen;
+
+namespace Velmora.Scripted;
+
+public sealed partial class Moves
+{
+    /// <summary>How long a player waits for something tapped to answer before giving up on it.</summary>
+    private const float Patience = 2f;
+
+    /// <summary>A tap that buys: tried again a few frames apart until the wallet shows the purchase.</summary>
+    private const int BuyTries = 6;
+
+    /// <summary>Taps a free pad, reads the build ring and taps its cheapest button that can be paid.</summary>
+    public IEnumerable<bool> BuildCheapest(TowerPlacement pad)
+    {
+        TowerBuildDialog? ring = _game.Assets.DialogsManager.GetDialog<TowerBuildDialog>();
+        if (ring is null)
+        {
+            yield break;
+        }
+
+        foreach (bool f in Tap(PointOf(pad)))
+        {
+            yield return f;
+        }
+
+        BuildButton? Cheapest() => ring.Buttons.Where(b => b.Payable).MinBy(b => b.Price);
+        foreach (bool f in WaitFor(() => ring.Active && ring.SelectedPlacement == pad && Cheapest() is { } b && IsShown(b.Button), Patience))
+        {
+            yield return f;
+        }
+
+        if (!ring.Active || ring.SelectedPlacement != pad || Cheapest() is not { } button)
+        {
+            foreach (bool f in CloseRing(ring, pad))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        foreach (bool f in Buy(button.Button))
+        {
+            yield return f;
+        }
+
+        foreach (bool f in WaitFor(() => pad.Occupied && !ring.Active, Patience))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>
+    /// Taps a built tower, taps the upgrade button of its ring, then on the upgrade screen taps the roll and,
+    /// once the die has settled, the done button.
+    /// </summary>
+    public IEnumerable<bool> Upgrade(TowerPlacement pad)
+    {
+        TowerSelectionDialog? ring = _game.Assets.DialogsManager.GetDialog<TowerSelectionDialog>();
+        UpgradeScreen? screen = _game.Assets.ScreenManager.GetScreen<UpgradeScreen>();
+        if (ring is null || screen is null)
+        {
+            yield break;
+        }
+
+        foreach (bool f in Tap(PointOf(pad)))
+        {
+            yield return f;
+        }
+
+        UpgradeButton upgrade = ring.UpgradeButton;
+        foreach (bool f in WaitFor(() => ring.Active && ring.TowerPlacement == pad && IsShown(upgrade.Button), Patience))
+        {
+            yield return f;
+        }
+
+        if (!ring.Active || ring.TowerPlacement != pad || !upgrade.ButtonNode.ActiveInHierarchy || !upgrade.Payable)
+        {
+            foreach (bool f in CloseRing(ring, pad))
+            {
+                yield return f;
+            }
+
+            yield break;
+        }
+
+        bool paid = false;
+        foreach (bool f in Buy(upgrade.Button, () => paid = true))
+        {
+            yield return f;
+        }
+
+        if (!paid)
+        {
+            yield break;
+        }
+
+        foreach (bool f in WaitFor(() => _game.Assets.ScreenManager.CurrentScreen == screen, Patience))
+        {
+            yield return f;
+        }
+
+        if (_game.Assets.ScreenManager.CurrentScreen != screen)
+        {
+            yield break;
+        }
+
+        OpenedScreen = screen;
+        UpgradesBought++;
+        foreach (bool f in TapShownButtonsUntil(screen, () => screen.InRoll || _game.Assets.ScreenManager.CurrentScreen != screen))
+        {
+            yield return f;
+        }
+
+        foreach (bool f in TapShownButtonsUntil(screen, () => _game.Assets.ScreenManager.CurrentScreen != screen, patience: 12f))
+        {
+            yield return f;
+        }
+
+        OpenedScreen = null;
+        foreach (bool f in WaitFor(() => _game.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false }, Patience))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>Taps a button that pays until the wallet drops, then waits for the ring to close.</summary>
+    private IEnumerable<bool> Buy(Engine.UI.UiButton button, Action? paid = null)
+    {
+        int before = _game.Assets.Wallet.Value;
+        for (int attempt = 0; attempt < BuyTries && _game.Assets.Wallet.Value >= before; attempt++)
+        {
+            foreach (bool f in Tap(button))
+            {
+                yield return f;
+            }
+
+            foreach (bool f in WaitFor(() => _game.Assets.Wallet.Value < before, 0.1f))
+            {
+                yield return f;
+            }
+        }
+
+        if (_game.Assets.Wallet.Value < before)
+        {
+            paid?.Invoke();
+        }
+    }
+
+    /// <summary>Whenever one of the screen's buttons stands shown, taps it, until <paramref name="done"/>.</summary>
+    private IEnumerable<bool> TapShownButtonsUntil(BaseScreen screen, Func<bool> done, float patience = Patience)
+    {
+        var buttons = new List<Engine.UI.UiButton>();
+        int frames = (int)MathF.Ceiling(patience / _game.Frame);
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            buttons.Clear();
+            screen.Node.GetComponentsInChildren(buttons);
+            Engine.UI.UiButton? shown = screen.InTransition ? null : buttons.FirstOrDefault(IsShown);
+            if (shown is null)
+            {
+                yield return true;
+                continue;
+            }
+
+            foreach (bool f in Tap(shown))
+            {
+                yield return f;
+            }
+
+            foreach (bool f in Wait(0.1f))
+            {
+                yield return f;
+            }
+        }
+    }
+
+    /// <summary>Closes an open ring by a tap on its background, well away from the pad it opened over.</summary>
+    public IEnumerable<bool> CloseRing(TowerBaseDialog ring, TowerPlacement pad)
+    {
+        if (!ring.Active)
+        {
+            yield break;
+        }
+
+        Vector2 at = PointOf(pad);
+        float height = _game.World.Screen.Height;
+        var away = new Vector2(_game.World.Screen.Width / 2f, at.Y > height / 2f ? height * 0.2f : height * 0.8f);
+        foreach (bool f in Tap(away))
+        {
+            yield return f;
+        }
+
+        foreach (bool f in WaitFor(() => !ring.Active, Patience))
+        {
+            yield return f;
+        }
+    }
+}
