@@ -14,7 +14,7 @@ internal sealed class PairTable
     private int[] _steps = new int[256];
     private OverlapPair[] _pairs = new OverlapPair[256];
 
-    // The arrays of the size before, kept for the next clean-out of taken-out pairs at that size.
+    // A second set of arrays of the same size: a clean-out of taken-out pairs copies into it and swaps.
     private long[] _spareKeys = Array.Empty<long>();
     private int[] _spareSteps = Array.Empty<int>();
     private OverlapPair[] _sparePairs = Array.Empty<OverlapPair>();
@@ -120,8 +120,18 @@ internal sealed class PairTable
             _pairs[i] = pairs[j];
         }
 
-        Array.Clear(pairs);
-        (_spareKeys, _spareSteps, _sparePairs) = (keys, steps, pairs);
+        if (keys.Length == capacity)
+        {
+            Array.Clear(pairs);
+            (_spareKeys, _spareSteps, _sparePairs) = (keys, steps, pairs);
+        }
+        else
+        {
+            // Grown: the arrays of the old size are of no more use, and later clean-outs swap with these.
+            _spareKeys = new long[capacity];
+            _spareSteps = new int[capacity];
+            _sparePairs = new OverlapPair[capacity];
+        }
     }
 
     private static int Slot(long key, int mask) => (int)((ulong)(key * -7046029254386353131L) >> 40) & mask;

@@ -162,7 +162,7 @@ public sealed class PhysicsWorld
 
     private static bool HasEnabledTapListener(SceneNode node)
     {
-        IReadOnlyList<Component> components = node.Components;
+        ListView<Component> components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is { IsActiveAndEnabled: true } and ITapListener)

@@ -10,6 +10,9 @@ internal sealed class ComponentLifecycle
     private readonly Dictionary<Type, ComponentHooks> _hooks = new();
     private readonly List<Component> _heldBack = new();
     private readonly List<Component> _pendingFirstEnable = new();
+
+    // Lists for the components a change of activity touches; pooled objects come and go every frame.
+    private readonly Stack<List<Component>> _spareLists = new();
     private int _buildDepth;
 
     public ComponentLifecycle(World world) => _world = world;
@@ -29,13 +32,22 @@ internal sealed class ComponentLifecycle
             return;
         }
 
-        var held = _heldBack.ToArray();
+        var held = new List<Component>(_heldBack);
         _heldBack.Clear();
         Activate(held);
     }
 
+    /// <summary>An empty list to collect components in; give it back with <see cref="ReturnList"/>.</summary>
+    public List<Component> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<Component>();
+
+    public void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
+    }
+
     /// <summary>Components whose nodes just became active in the hierarchy: create all, then enable all.</summary>
-    public void Activate(IReadOnlyList<Component> components)
+    public void Activate(List<Component> components)
     {
         if (_buildDepth > 0)
         {
@@ -43,8 +55,9 @@ internal sealed class ComponentLifecycle
             return;
         }
 
-        foreach (Component c in components)
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (!c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
             {
                 c.IsCreated = true;
@@ -52,8 +65,9 @@ internal sealed class ComponentLifecycle
             }
         }
 
-        foreach (Component c in components)
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c.Enabled && c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
             {
                 Enable(c);
@@ -61,10 +75,11 @@ internal sealed class ComponentLifecycle
         }
     }
 
-    public void Deactivate(IReadOnlyList<Component> components)
+    public void Deactivate(List<Component> components)
     {
-        foreach (Component c in components)
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             c.StopAllRoutines();
             Disable(c);
         }

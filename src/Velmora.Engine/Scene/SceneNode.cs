@@ -51,7 +51,7 @@ public sealed class SceneNode
     /// <summary>True from the call to <see cref="Destroy"/> on.</summary>
     public bool IsDestroying { get; private set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public void SetActive(bool value)
     {
@@ -78,7 +78,10 @@ public sealed class SceneNode
         _components.Add(component);
         if (ActiveInHierarchy)
         {
-            World.Lifecycle.Activate(new[] { component });
+            List<Component> added = World.Lifecycle.RentList();
+            added.Add(component);
+            World.Lifecycle.Activate(added);
+            World.Lifecycle.ReturnList(added);
         }
 
         return component;
@@ -128,8 +131,9 @@ public sealed class SceneNode
             return own;
         }
 
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             T? found = child.Node.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -148,8 +152,9 @@ public sealed class SceneNode
         }
 
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             child.Node.GetComponentsInChildren(results, includeInactive);
         }
     }
@@ -158,8 +163,9 @@ public sealed class SceneNode
     public void SetLayerInChildren(int layer)
     {
         Layer = layer;
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             child.Node.SetLayerInChildren(layer);
         }
     }
@@ -186,7 +192,7 @@ public sealed class SceneNode
             return;
         }
 
-        var changed = new List<Component>();
+        List<Component> changed = World.Lifecycle.RentList();
         SetActiveInHierarchy(shouldBeActive, changed);
         if (shouldBeActive)
         {
@@ -196,6 +202,8 @@ public sealed class SceneNode
         {
             World.Lifecycle.Deactivate(changed);
         }
+
+        World.Lifecycle.ReturnList(changed);
     }
 
     internal void RememberCall(ScheduledCall call) => (_calls ??= new List<ScheduledCall>()).Add(call);
@@ -208,8 +216,9 @@ public sealed class SceneNode
         IsDestroyed = true;
         IsDestroying = true;
         destroyedComponents.AddRange(_components);
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             child.Node.MarkDestroyed(destroyedComponents);
         }
     }
@@ -240,8 +249,9 @@ public sealed class SceneNode
         }
 
         changed.AddRange(_components);
-        foreach (Transform child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            Transform child = Transform.GetChild(i);
             SceneNode node = child.Node;
             bool childActive = value && node.ActiveSelf && !node.IsDestroyed;
             if (node.ActiveInHierarchy != childActive)

@@ -91,8 +91,9 @@ internal sealed class UiFlattener
             }
         }
 
-        foreach (Transform child in transform.Children)
+        for (int i = 0; i < transform.ChildCount; i++)
         {
+            Transform child = transform.GetChild(i);
             if (!child.Node.ActiveInHierarchy)
             {
                 continue;

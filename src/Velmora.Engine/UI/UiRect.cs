@@ -139,6 +139,13 @@ public class UiRect : Transform
             return false;
         }
 
+        // The canvas's own space is canvas space: no matrices to invert (health bars ask this for every enemy).
+        if (ReferenceEquals(canvas.Rect, this))
+        {
+            localPoint = canvas.ScreenToCanvas(screenPoint);
+            return true;
+        }
+
         Matrix4x4 toCanvas = LocalToWorld * canvas.Rect.WorldToLocal;
         return UiMath.TryProjectToLocal(toCanvas, canvas.ScreenToCanvas(screenPoint), out localPoint);
     }

@@ -197,7 +197,8 @@ public sealed class UiSystem
     {
         _elements.Clear();
         _buttons.Clear();
-        foreach (Canvas canvas in Canvases)
+        Order();
+        foreach (Canvas canvas in _ordered)
         {
             _flattener.Collect(canvas, shownPressed);
         }

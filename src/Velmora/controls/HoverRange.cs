@@ -16,8 +16,15 @@ public sealed class HoverRange : Component
 {
     internal DialogsManager dialogsManager = null!;
 
+    // A resting mouse is looked under again only now and then: each look casts a ray through every volume.
+    private const int RestingRecheckFrames = 10;
+
     private Held<Tower> _shown;
     private System.Numerics.Vector2? _tappedAt;
+    private Held<Tower> _lastLook;
+    private bool _looked;
+    private System.Numerics.Vector2 _lookedAt;
+    private int _framesSinceLook;
 
     /// <summary>The tower whose ring the mouse shows now, or none.</summary>
     public Tower? Shown => _shown.Current;
@@ -28,6 +35,7 @@ public sealed class HoverRange : Component
         if (World.Pointer.Pressed || World.Pointer.Released)
         {
             _tappedAt = World.Pointer.Position;
+            _looked = false;
         }
 
         Tower? hovered = dialogsManager.ActiveDialog is null ? FindHovered() : null;
@@ -53,6 +61,21 @@ public sealed class HoverRange : Component
     private Tower? FindHovered()
     {
         var point = World.Pointer.Position;
+        if (_looked && point == _lookedAt && ++_framesSinceLook < RestingRecheckFrames)
+        {
+            return _lastLook.Current;
+        }
+
+        Tower? found = Look(point);
+        _looked = true;
+        _lookedAt = point;
+        _framesSinceLook = 0;
+        _lastLook = found is null ? default : found.Hold();
+        return found;
+    }
+
+    private Tower? Look(System.Numerics.Vector2 point)
+    {
         if (point == _tappedAt)
         {
             return null;

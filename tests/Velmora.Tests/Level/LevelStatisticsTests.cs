@@ -1,5 +1,6 @@
 using Velmora.Level;
 using Velmora.Towers;
+using Velmora.Towers.Dice;
 using Velmora.UI.Screens;
 
 namespace Velmora.Tests.Level;
@@ -50,12 +51,37 @@ public sealed class LevelStatisticsTests
         Assert.Equal(stats.EnemiesKilled, kinds.Sum(k => k.Kills));
         Assert.True(kinds.Sum(k => k.Coins) > 0);
 
-        // Whatever the outcome, its button starts the next level, and that one starts from nothing.
+        // The end screen, won or lost, charts the same numbers.
         WinScreen end = game.Assets.ScreenManager.CurrentScreen as WinScreen ?? throw new Xunit.Sdk.XunitException("the level did not end");
         game.Run(0.5f);
+        RollsChart chart = end.Node.GetComponentInChildren<RollsChart>()!;
+        Assert.Equal(rolls, Enumerable.Range(0, chart.ColumnCount).Sum(chart.Rolled));
+        Assert.Equal(rolls, Enumerable.Range(0, chart.ColumnCount).Sum(chart.Fair), 2);
+        DamageChart damage = end.Node.GetComponentInChildren<DamageChart>()!;
+        int most = kinds.Select((k, i) => (k.Damage, i)).Max().i;
+        Assert.Equal(damage.maxWidth, damage.bars[most].SizeDelta.X, 3);
+        Assert.StartsWith($"Kills {stats.EnemiesKilled} ", damage.totals.Text);
+
+        // Its button starts the next level, and that one starts from nothing.
         Assert.True(end.button.Tap());
         game.Frames(2);
         Assert.All(kinds, k => Assert.Equal((0, 0f, 0, 0, 0, 0f), (k.RollCount, k.Damage, k.Kills, k.Coins, k.Rolls(1), k.Expected(1))));
         Assert.Equal((0f, 0, 0), (stats.DamageTaken, stats.EnemiesKilled, stats.EnemiesReachedCore));
+    }
+
+    // Faces 1..n carry the values; the die rolls away from face topBefore (0: none on top yet).
+    [Theory]
+    [InlineData(0, new[] { 1, 1, 2, 3, 3, 6 }, new[] { 2f / 6, 1f / 6, 2f / 6, 1f / 6 })]
+    [InlineData(1, new[] { 1, 1, 2, 3, 3, 6 }, new[] { 1f / 5, 1f / 5, 2f / 5, 1f / 5 })]
+    [InlineData(5, new[] { 1, 1, 2, 3, 3, 6 }, new[] { 2f / 5, 1f / 5, 1f / 5, 1f / 5 })]
+    [InlineData(1, new[] { 1 }, new[] { 1f, 0f, 0f, 0f })]
+    public void Fair_dice_share_a_roll_among_every_face_but_the_one_on_top(int topBefore, int[] values, float[] expectedFor1236)
+    {
+        var faces = values.Select((v, i) => new DiceSideStats(i + 1, v)).ToArray();
+        var kind = new KindStatistics("base");
+        kind.Rolled(faces, topBefore, values[0]);
+
+        Assert.Equal(expectedFor1236.Select(e => MathF.Round(e, 4)), new[] { 1, 2, 3, 6 }.Select(v => MathF.Round(kind.Expected(v), 4)));
+        Assert.Equal((1, 1), (kind.RollCount, kind.Rolls(values[0])));
     }
 }

@@ -44,7 +44,7 @@ public static class ProjectileBuilder
             SceneNode root = world.CreateNode("Bomb");
             Part(world, root, "Body", MeshKind.Sphere, body, Vector3.Zero, new Vector3(BombSize));
             Part(world, root, "Fuse", MeshKind.Cylinder, fuse, new Vector3(0f, BombSize * 0.55f, 0f), new Vector3(0.08f, 0.16f, 0.08f));
-            Part(world, root, "Spark", MeshKind.Sphere, spark, new Vector3(0f, BombSize * 0.7f, 0f), new Vector3(0.11f));
+            Part(world, root, "Spark", MeshKind.Cube, spark, new Vector3(0f, BombSize * 0.7f, 0f), new Vector3(0.11f));
             SphereTrigger sphere = root.AddComponent(new SphereTrigger { Radius = 2f });
             root.AddComponent(new BombProjectile
             {
@@ -62,8 +62,8 @@ public static class ProjectileBuilder
     {
         Material body = look.BodyMaterial(name);
         Material core = look.CoreMaterial(name);
-        // The shard stands on an edge, so it reads as a crystal rather than a box.
-        Quaternion turn = look.BodyMesh == MeshKind.Cube ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f) : Quaternion.Identity;
+        // Stood on an edge, a box reads as a dart or a crystal rather than a box.
+        Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         return new Template(name, world =>
         {
             SceneNode root = world.CreateNode(name);

@@ -47,12 +47,12 @@ public static class CardArt
 
     public static Sprite Star() => Paint("card-star", 64, 64, (p, px) =>
     {
-        if (!InStar(p / 0.98f))
+        if (!StarShape.Contains(p / 0.98f, 0.08f))
         {
             return Color.Clear;
         }
 
-        return InStar(p / 0.78f) ? Color.Lerp(StarGold, Color.White, Math.Clamp(p.Y * 0.5f, 0f, 0.5f)) : StarEdge;
+        return StarShape.Contains(p / 0.78f, 0.08f) ? Color.Lerp(StarGold, Color.White, Math.Clamp(p.Y * 0.5f, 0f, 0.5f)) : StarEdge;
     });
 
     /// <summary>The card's main picture: a die face with as many pips as the bonus (up to six) or a chest of coins.</summary>
@@ -172,32 +172,5 @@ public static class CardArt
         }
 
         return pixels;
-    }
-
-    private static bool InStar(Vector2 q)
-    {
-        const int corners = 10;
-        bool inside = false;
-        Vector2 previous = StarCorner(corners - 1);
-        for (int i = 0; i < corners; i++)
-        {
-            Vector2 current = StarCorner(i);
-            if ((current.Y > q.Y) != (previous.Y > q.Y)
-                && q.X < (previous.X - current.X) * (q.Y - current.Y) / (previous.Y - current.Y) + current.X)
-            {
-                inside = !inside;
-            }
-
-            previous = current;
-        }
-
-        return inside;
-    }
-
-    private static Vector2 StarCorner(int i)
-    {
-        float radius = i % 2 == 0 ? 1f : 0.45f;
-        float angle = i * MathF.PI / 5f;
-        return new Vector2(radius * MathF.Sin(angle), radius * MathF.Cos(angle) - 0.08f);
     }
 }

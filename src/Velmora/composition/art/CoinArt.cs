@@ -56,7 +56,7 @@ public static class CoinArt
         else
         {
             c = Color.Lerp(Face, FaceLight, light);
-            if (InStar(p / 0.5f))
+            if (StarShape.Contains(p / 0.5f))
             {
                 c = Color.Lerp(Groove, Rim, 0.4f);
             }
@@ -68,33 +68,5 @@ public static class CoinArt
         // A soft edge instead of a jagged one.
         float alpha = Math.Clamp((1f - d) / pixel, 0f, 1f);
         return c.WithAlpha(alpha);
-    }
-
-    /// <summary>A five-pointed star of radius 1 around the origin, point up: a ten-cornered polygon.</summary>
-    private static bool InStar(Vector2 q)
-    {
-        const int corners = 10;
-        bool inside = false;
-        Vector2 previous = StarCorner(corners - 1);
-        for (int i = 0; i < corners; i++)
-        {
-            Vector2 current = StarCorner(i);
-            if ((current.Y > q.Y) != (previous.Y > q.Y)
-                && q.X < (previous.X - current.X) * (q.Y - current.Y) / (previous.Y - current.Y) + current.X)
-            {
-                inside = !inside;
-            }
-
-            previous = current;
-        }
-
-        return inside;
-    }
-
-    private static Vector2 StarCorner(int i)
-    {
-        float radius = i % 2 == 0 ? 1f : 0.45f;
-        float angle = i * MathF.PI / 5f;
-        return new Vector2(radius * MathF.Sin(angle), radius * MathF.Cos(angle));
     }
 }

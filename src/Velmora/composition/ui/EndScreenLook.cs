@@ -7,6 +7,9 @@ public sealed record EndScreenLook
 {
     public static EndScreenLook Default { get; } = new();
 
+    /// <summary>A taller card, with room for the level's charts between the title and the button.</summary>
+    public static EndScreenLook WithCharts { get; } = new() { CardAt = new(0f, 30f), CardSize = new(960f, 1500f) };
+
     public float BackdropAlpha { get; init; } = 0.55f;
 
     public Vector2 CardAt { get; init; } = new(0f, 60f);

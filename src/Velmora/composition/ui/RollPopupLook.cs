@@ -7,17 +7,17 @@ public sealed record RollPopupLook
 {
     public static RollPopupLook Default { get; } = new();
 
-    public float FontSize { get; init; } = 60f;
+    public float FontSize { get; init; } = 68f;
 
     /// <summary>For the die's highest face.</summary>
-    public float HighestFontSize { get; init; } = 92f;
+    public float HighestFontSize { get; init; } = 100f;
 
     public float Duration { get; init; } = 0.9f;
 
-    public float Rise { get; init; } = 70f;
+    public float Rise { get; init; } = 60f;
 
-    /// <summary>From the tower's fire point, projected: just over the die.</summary>
-    public Vector2 Offset { get; init; } = new(0f, 30f);
+    /// <summary>From the tower's fire point, projected: over the die, a little left of the upgrade arrow.</summary>
+    public Vector2 Offset { get; init; } = new(-14f, 64f);
 
     public Vector2 Size { get; init; } = new(160f, 120f);
 
