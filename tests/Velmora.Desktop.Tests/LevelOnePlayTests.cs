@@ -101,7 +101,7 @@ public sealed class LevelOnePlayTests
                         host.SaveScreenshot("/tmp/velmora-play-firing.png");
                         Next(frame, 1);
                         break;
-                    case 5 when g.Assets.Wallet.Value >= 20 && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false }:
+                    case 5 when g.Assets.Wallet.Value >= g.Assets.Towers.GetTowerType("base")!.GetUpgrade(1)!.Price && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false }:
                         Click(host, PadOnScreen(g, first));
                         Next(frame, 5);
                         break;
@@ -143,7 +143,7 @@ public sealed class LevelOnePlayTests
                         step = 14;
                         waitUntil = frame + 30;
                         break;
-                    case 12 when g.Assets.Wallet.Value >= 15 && !g.BuildDialog.Active && !g.SelectionDialog.Active
+                    case 12 when g.Assets.Wallet.Value >= g.Assets.Towers.GetTowerPrice("base") && !g.BuildDialog.Active && !g.SelectionDialog.Active
                                  && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false } && FreePad(pads, ref nextPad) is { } pad:
                         Click(host, PadOnScreen(g, pad));
                         step = 13;

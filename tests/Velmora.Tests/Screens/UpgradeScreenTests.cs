@@ -17,13 +17,16 @@ public sealed class UpgradeScreenTests
 
     private ScreenManager Screens => _ring.Game.Assets.ScreenManager;
 
+    private Velmora.Towers.Towers.DiceSideUpgrade FirstStep => _ring.Stage.Towers.GetTowerType("base")!.GetUpgrade(1)!;
+
     [Fact]
     public void The_ring_pays_the_next_step_once_and_the_screen_opens_paused_for_that_tower()
     {
         Tower tower = _ring.Stage.Build(Spot);
+        int coins = _ring.Coins;
         _ring.Open(Spot);
-        Assert.Equal("+1", _ring.Selection.UpgradeButton.upgradeValueText.Text);
-        Assert.Equal("20", _ring.Selection.UpgradeButton.priceText.Text);
+        Assert.Equal("+" + FirstStep.Value, _ring.Selection.UpgradeButton.upgradeValueText.Text);
+        Assert.Equal(FirstStep.Price.ToString(), _ring.Selection.UpgradeButton.priceText.Text);
 
         Assert.True(_ring.Tap(_ring.Selection.UpgradeButton.Button));
         _ring.Tap(_ring.Selection.UpgradeButton.Button);
@@ -33,9 +36,9 @@ public sealed class UpgradeScreenTests
         Assert.Same(Screen, Screens.CurrentScreen);
         Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
         Assert.Same(tower, Screen.Tower);
-        Assert.Equal(80, _ring.Coins);
+        Assert.Equal(coins - FirstStep.Price, _ring.Coins);
         Assert.True(_ring.Pad(Spot).Occupied);
-        Assert.Equal("+1", Screen.upgradeText.Text);
+        Assert.Equal("+" + FirstStep.Value, Screen.upgradeText.Text);
         Assert.Equal("Arrow dice", Screen.titleText.Text);
     }
 
@@ -73,7 +76,7 @@ public sealed class UpgradeScreenTests
         RunTo(4.3f);
         Assert.Equal(1, tower.Level);
         int[] after = tower.DiceStats.Select(s => s.Value).ToArray();
-        Assert.Equal(1, after.Zip(before, (a, b) => a - b).Sum());
+        Assert.Equal(FirstStep.Value, after.Zip(before, (a, b) => a - b).Sum());
         Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
 
         RunTo(4.8f);
@@ -134,6 +137,7 @@ public sealed class UpgradeScreenTests
     public void A_change_refused_while_another_screen_shows_is_tried_each_frame_until_play_is_back()
     {
         _ring.Stage.Build(Spot);
+        int coins = _ring.Coins;
         _ring.Open(Spot);
         _ring.Key(Key.U);
         _ring.Game.Run(0.2f);
@@ -145,7 +149,7 @@ public sealed class UpgradeScreenTests
         _ring.Game.Run(1f);
         Assert.Same(Screen, Screens.CurrentScreen);
         Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
-        Assert.Equal(80, _ring.Coins);
+        Assert.Equal(coins - FirstStep.Price, _ring.Coins);
     }
 
     private Tower OpenScreen()
