@@ -35,7 +35,7 @@ public static class GameScene
     public static GameSession Build(World world, GameServices services)
     {
         GameAssets assets = GameAssets.Create(world, services);
-        var parts = new LevelParts(PlayPart.Create(assets), PlacementsPart.Create(assets));
+        var parts = new LevelParts(PlayPart.Create(assets), PlacementsPart.Create(assets), TutorialPart.Create(assets));
         assets.Levels.levels = BoardBuilder.Templates(services.Content, parts);
 
         GameSession? session = null;
@@ -79,6 +79,7 @@ public static class GameScene
 
         PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
         PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
+        GameScreenBuilder.AddHandLayer(gameScreen);
         world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
         {
             gameSpeed = assets.GameSpeed,

@@ -4,6 +4,7 @@ using Velmora.Engine.Audio;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Tweens;
 using Velmora.Engine.UI;
+using Velmora.Helpers;
 using Velmora.PoolSystem;
 using Velmora.UI.Screens;
 
@@ -88,7 +89,7 @@ public sealed class Coin : PoolableComponent
         yield return new WaitSeconds(jumpDuration + delayAfterJump);
 
         wallet.Add(_coinsCount);
-        World.Audio.Play(paySound, 0.6f);
+        World.PlayEffect(paySound, 0.6f);
         _coinRect.MoveAnchoredTo(new Vector2(_jumpPoint.X, _jumpPoint.Y + endHeight), jumpDuration).SetEase(Ease.InSine);
         World.Tweens.To(icon, () => icon.Alpha, a => icon.Alpha = a, 0f, jumpDuration).SetEase(Ease.InSine);
         yield return new WaitSeconds(jumpDuration);

@@ -18,8 +18,15 @@ public sealed class LevelDefinition
     /// <summary>Whether the level shows the tutorial hand.</summary>
     public bool Tutorial { get; init; }
 
+    /// <summary>The <c>T</c> cell the tutorial's hand points at first, as [column, row]; none for the first <c>T</c> in reading order.</summary>
+    public IReadOnlyList<int>? TutorialPlacement { get; init; }
+
     /// <summary>How the road is interpolated between its corners: "smooth" or "linear".</summary>
     public string Road { get; init; } = "smooth";
 
     public required IReadOnlyList<string> Board { get; init; }
+
+    /// <summary>The placement the tutorial points at first on <paramref name="board"/>, this level's checked board.</summary>
+    public BoardCell TutorialCell(BoardLayout board) =>
+        TutorialPlacement is [int column, int row] ? new BoardCell(column, row) : board.Placements[0];
 }

@@ -28,9 +28,26 @@ internal static class LevelsChecks
             check.Range(level.TileSize, MinTileSize, MaxTileSize, $"{at}.tileSize");
             check.Above(level.CoreHealth, 0, MaxCoreHealth, $"{at}.coreHealth");
             check.Require(level.Road is "smooth" or "linear", $"{at}.road", $"{ContentCheck.Quote(level.Road)} is not \"smooth\" or \"linear\"");
-            boards.Add(BoardLayout.Parse(level.Board, check.File, $"{at}.board"));
+            BoardLayout board = BoardLayout.Parse(level.Board, check.File, $"{at}.board");
+            CheckTutorialPlacement(check, level, board, $"{at}.tutorialPlacement");
+            boards.Add(board);
         }
 
         return boards;
+    }
+
+    private static void CheckTutorialPlacement(ContentCheck check, LevelDefinition level, BoardLayout board, string field)
+    {
+        if (level.TutorialPlacement is not { } cell)
+        {
+            return;
+        }
+
+        check.Require(level.Tutorial, field, "is set on a level without \"tutorial\": true");
+        check.Require(cell.Count == 2, field, $"must be [column, row], found {cell.Count} number(s)");
+        int column = cell[0], row = cell[1];
+        bool inside = column >= 0 && row >= 0 && column < board.Columns && row < board.Rows;
+        check.Require(inside && board[column, row] == TileKind.Placement, field,
+            $"[{column}, {row}] is not a tower placement 'T' of the board (columns from 0 at the left, rows from 0 at the top)");
     }
 }

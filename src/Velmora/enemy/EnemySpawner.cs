@@ -96,7 +96,7 @@ public sealed class EnemySpawner : Component
             yield return UntilCalled(TimerRoutine.TimerInSeconds(World.Time, ShowCountdown, wave.WaveDelay));
             waveCall?.EndCountdown();
             timer.Node.SetActive(false);
-            World.Audio.Play(waveSound);
+            World.PlayEffect(waveSound, 1f);
 
             int finishedGroups = 0;
             foreach (WaveSettings.Group group in wave.Groups)

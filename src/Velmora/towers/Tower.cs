@@ -27,9 +27,10 @@ using Die = Velmora.Towers.Dice.Dice;
 /// kind's <see cref="attackCooldown"/> (the cycle waits for it; the cooldown lies inside it). Use
 /// <see cref="OneBulletShot"/> to fire one projectile with the die's pulse, and the range's queries through
 /// <see cref="enemyDetector"/> (<c>GetNearestEnemyToCore</c>, <c>GetNearestEnemyToCoreWithoutEffect&lt;T&gt;</c>,
-/// <c>GetEnemies(n)</c>, <c>GetNearestEnemy</c>); projectiles come from <see cref="typesPools"/>, start at
-/// <see cref="firePoint"/> and take <see cref="projectileSpeed"/> and <see cref="damage"/>. An enemy kept across
-/// frames is held with its spawn serial.
+/// <c>GetEnemies(n)</c>, <c>GetNearestEnemy</c>); take projectiles with <see cref="TakeProjectile"/>, so their
+/// damage counts for the kind, start them at <see cref="firePoint"/> and give them <see cref="projectileSpeed"/>
+/// and <see cref="damage"/>. An enemy kept across frames is held with its spawn serial. The cycle itself counts,
+/// shows and sounds every roll as the die lands.
 /// </para>
 /// Life cycle, as the tower pool drives it:
 /// <list type="number">

@@ -1,5 +1,6 @@
 using Velmora.Level;
 using Velmora.Towers;
+using Velmora.Towers.Dice;
 using Velmora.UI.Screens;
 
 namespace Velmora.Tests.Level;
@@ -66,5 +67,21 @@ public sealed class LevelStatisticsTests
         game.Frames(2);
         Assert.All(kinds, k => Assert.Equal((0, 0f, 0, 0, 0, 0f), (k.RollCount, k.Damage, k.Kills, k.Coins, k.Rolls(1), k.Expected(1))));
         Assert.Equal((0f, 0, 0), (stats.DamageTaken, stats.EnemiesKilled, stats.EnemiesReachedCore));
+    }
+
+    // Faces 1..n carry the values; the die rolls away from face topBefore (0: none on top yet).
+    [Theory]
+    [InlineData(0, new[] { 1, 1, 2, 3, 3, 6 }, new[] { 2f / 6, 1f / 6, 2f / 6, 1f / 6 })]
+    [InlineData(1, new[] { 1, 1, 2, 3, 3, 6 }, new[] { 1f / 5, 1f / 5, 2f / 5, 1f / 5 })]
+    [InlineData(5, new[] { 1, 1, 2, 3, 3, 6 }, new[] { 2f / 5, 1f / 5, 1f / 5, 1f / 5 })]
+    [InlineData(1, new[] { 1 }, new[] { 1f, 0f, 0f, 0f })]
+    public void Fair_dice_share_a_roll_among_every_face_but_the_one_on_top(int topBefore, int[] values, float[] expectedFor1236)
+    {
+        var faces = values.Select((v, i) => new DiceSideStats(i + 1, v)).ToArray();
+        var kind = new KindStatistics("base");
+        kind.Rolled(faces, topBefore, values[0]);
+
+        Assert.Equal(expectedFor1236.Select(e => MathF.Round(e, 4)), new[] { 1, 2, 3, 6 }.Select(v => MathF.Round(kind.Expected(v), 4)));
+        Assert.Equal((1, 1), (kind.RollCount, kind.Rolls(values[0])));
     }
 }

@@ -189,4 +189,27 @@ public sealed class ProjectileTests
         Assert.False(_stage.Blasts.IsAnyActive());
         Assert.Equal(enemy.HealthComponent.maxHealth, enemy.HealthComponent.CurrentHealth);
     }
+
+    [Fact]
+    public void Shots_and_blasts_still_out_when_a_level_is_lost_go_back_to_the_game_pools()
+    {
+        Enemy enemy = _stage.Standing(0.5);
+        var pools = Game.Assets.TypesPools;
+        Projectile shot = pools.GetPoolObject<Projectile>();
+        shot.Transform.Position = ShotStage.Beside(enemy, 6f);
+        shot.Setup(enemy, 1f, Damage);
+        BombProjectile bomb = pools.GetPoolObject<BombProjectile>();
+        bomb.Transform.Position = enemy.Transform.Position;
+        bomb.Setup(enemy, 10f, Damage, 3f, 2f);
+        Game.Run(1.1f);
+        Assert.True(Game.Assets.EffectsPools.IsAnyActive());
+
+        Game.Assets.Levels.LevelLose();
+        Game.Run(0.5f);
+        Assert.True(Game.Session.LoseScreen.button.Tap());
+        Game.Frames(2);
+
+        Assert.Equal(0, pools.GetActiveCount<Projectile>() + pools.GetActiveCount<BombProjectile>());
+        Assert.False(Game.Assets.EffectsPools.IsAnyActive());
+    }
 }

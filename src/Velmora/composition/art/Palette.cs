@@ -75,4 +75,10 @@ public static class Palette
     public static readonly Color RingSellLight = Color.FromBytes(250, 140, 120);
     public static readonly Color PriceTag = Color.FromBytes(16, 20, 40, 225);
     public static readonly Color UpgradeBackdrop = Color.FromBytes(14, 18, 38, 235);
+
+    // The tutorial hand: a white glove with an ink outline reads on grass, road and buttons alike.
+    public static readonly Color Glove = Color.FromBytes(252, 250, 244);
+    public static readonly Color GloveShade = Color.FromBytes(206, 208, 226);
+    public static readonly Color GloveCuff = Color.FromBytes(255, 196, 58);
+    public static readonly Color GloveCuffShade = Color.FromBytes(214, 146, 28);
 }

@@ -65,6 +65,14 @@ public static class GameScreenBuilder
         return screen;
     }
 
+    /// <summary>The layer for the tutorial's hand; added last, so it lies over everything else of the screen.</summary>
+    public static UiRect AddHandLayer(GameScreen screen)
+    {
+        UiRect layer = Node("Hand Layer", screen.Node.Rect!).Stretch();
+        screen.HandLayer = layer;
+        return layer;
+    }
+
     /// <summary>The coin counter, under the head-up display on the left.</summary>
     public static Counter AddCounter(UiRect screen, Wallet wallet)
     {

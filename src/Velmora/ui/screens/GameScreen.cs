@@ -17,6 +17,9 @@ public sealed class GameScreen : BaseScreen
     /// <summary>Coins, upgrade arrows and other followers of world objects are parented here.</summary>
     public UiRect WorldComponents { get; internal set; } = null!;
 
+    /// <summary>The top layer of the screen, where the tutorial's hand points; screens and rings over the game cover it.</summary>
+    public UiRect? HandLayer { get; internal set; }
+
     /// <summary>The head-up display's panel at the top of the screen.</summary>
     public UiRect Hud { get; internal set; } = null!;
 
