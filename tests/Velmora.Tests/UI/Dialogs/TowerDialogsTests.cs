@@ -196,7 +196,15 @@ public sealed class TowerDialogsTests
         Assert.Equal("ice", _ring.Pad(1).TowerId);
         Assert.Equal(left, _ring.Coins);
 
+        // Under the pause overlay the ring's keys reach it but do nothing.
         _ring.Open(1);
+        Assert.True(_ring.Game.Session.PauseScreen.Open());
+        _ring.Game.Run(0.5f);
+        _ring.Key(Key.S);
+        Assert.True(_ring.Pad(1).Occupied);
+        Assert.True(_ring.Game.Session.PauseScreen.Resume());
+        _ring.Game.Run(0.5f);
+
         _ring.Key(Key.S);
         _ring.Game.Run(0.6f);
         Assert.False(_ring.Pad(1).Occupied);
