@@ -53,6 +53,7 @@ internal sealed class CombatBenchmark : IFrameBenchmark
         world.Run(2, FrameRunner.FrameTime);
         PathSpline road = _session.CurrentLevel!.GetComponentInChildren<PathSpline>()!;
         CoreHealth core = _session.CurrentLevel!.GetComponentInChildren<CoreHealth>()!;
+        core.SetMaxHealth(1e6f);
         string[] enemyKinds = content.Enemies.Select(e => e.Id).ToArray();
         for (int i = 0; i < _enemies; i++)
         {
@@ -60,7 +61,8 @@ internal sealed class CombatBenchmark : IFrameBenchmark
             enemy.Init(road, core);
             enemy.speed = 0.12f;
             enemy.UpdateSpeed(1f);
-            enemy.follower.SetFraction(0.05 + 0.85 * i / _enemies);
+            // None gets near the core within a run of some minutes, so the crowd stays whole and the level goes on.
+            enemy.follower.SetFraction(0.05 + 0.55 * i / _enemies);
             enemy.HealthComponent.SetMaxHealth(1e6f);
         }
 
@@ -69,7 +71,7 @@ internal sealed class CombatBenchmark : IFrameBenchmark
             string kind = Kinds[i % Kinds.Length];
             var tower = _session.Assets.TowersPools.GetPoolObject<Tower>(kind);
             Vector3 side = i % 2 == 0 ? new Vector3(1.3f, 0f, 0f) : new Vector3(-1.3f, 0f, 0.4f);
-            tower.Transform.Position = road.EvaluatePosition(0.08 + 0.8 * (i + 0.5) / _towers) + side;
+            tower.Transform.Position = road.EvaluatePosition(0.06 + 0.6 * (i + 0.5) / _towers) + side;
             tower.Transform.LocalScale = Vector3.One;
             tower.SetId(kind);
             foreach (var face in tower.DiceStats)
@@ -80,6 +82,13 @@ internal sealed class CombatBenchmark : IFrameBenchmark
             tower.Dice.Initialize(tower.DiceStats);
             tower.projectileSpeed = kind == "stone" ? 3f : 0.6f;
             tower.TurnOnDetector();
+        }
+
+        // Twenty seconds of battle first, so every pool has grown to what the battle keeps in the air.
+        world.Run(1200, FrameRunner.FrameTime);
+        if (world.Time.TimeScale < 1f)
+        {
+            throw new InvalidOperationException("The battle stopped during the warm-up.");
         }
 
         return world;

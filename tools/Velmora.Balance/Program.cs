@@ -42,6 +42,9 @@ var jobs = (from level in levels
             from strategy in options.Strategies
             from seed in Enumerable.Range(options.FirstSeed, options.Seeds)
             select (Level: level, Strategy: strategy, Seed: seed)).ToList();
+// A short throwaway run first, so the first timed runs do not pay for compiling the game.
+new ScriptedPlayer(new ScriptedGame(content, 0, 0, frame: options.Frame), new IdleStrategy()).Play(0, maxGameSeconds: 5);
+
 var bar = new ProgressBar(jobs.Count);
 var clock = Stopwatch.StartNew();
 var outcomes = new LevelOutcome[jobs.Count];
@@ -67,6 +70,12 @@ if (options.CsvPath is not null)
 {
     File.WriteAllText(options.CsvPath, ReportTable.Csv(rows));
     Console.WriteLine($"CSV written to {options.CsvPath}");
+}
+
+if (options.RunsPath is not null)
+{
+    File.WriteAllText(options.RunsPath, ReportTable.RunsCsv(outcomes.OrderBy(o => o.LevelIndex).ThenBy(o => o.Strategy).ThenBy(o => o.Seed)));
+    Console.WriteLine($"Every run written to {options.RunsPath}");
 }
 
 return 0;

@@ -14,7 +14,8 @@ public sealed class ReportOptions
           --first-seed N      the first seed (default 1)
           --strategies LIST   idle, builder, upgrader, comma-separated (default all three)
           --csv FILE          also write the table as CSV to FILE
-          --jobs N            levels played side by side (default: one per processor core)
+          --runs FILE         also write every single run as CSV to FILE
+          --jobs N            runs played side by side (default: half the processor cores; 1 for the one-core speed)
           --frame SECONDS     fixed frame time (default 1/60)
           --help              this text
         """;
@@ -29,7 +30,10 @@ public sealed class ReportOptions
 
     public string? CsvPath { get; private set; }
 
-    public int Jobs { get; private set; } = Environment.ProcessorCount;
+    public string? RunsPath { get; private set; }
+
+    /// <summary>Half the cores by default: on a full machine each run slows down, and the speed column with it.</summary>
+    public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     public float Frame { get; private set; } = ScriptedGame.DefaultFrame;
 
@@ -76,6 +80,9 @@ public sealed class ReportOptions
                     break;
                 case "--csv" when value is not null:
                     options.CsvPath = value;
+                    break;
+                case "--runs" when value is not null:
+                    options.RunsPath = value;
                     break;
                 case "--jobs" when PositiveInt(value, out int jobs):
                     options.Jobs = jobs;

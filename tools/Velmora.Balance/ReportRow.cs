@@ -14,6 +14,9 @@ public sealed record ReportRow(int Level, string LevelName, string Strategy, IRe
 
     public double CoreLeft => Median(r => r.CoreShare);
 
+    /// <summary>The core's share of health left on the worst seed.</summary>
+    public double CoreLeftWorst => Runs.Count == 0 ? 0 : Runs.Min(r => r.CoreShare);
+
     public double CoinsEarned => Median(r => r.CoinsEarned);
 
     public double CoinsSpent => Median(r => r.CoinsSpent);

@@ -8,7 +8,7 @@ public static class ReportTable
 {
     private static readonly string[] Headings =
     {
-        "level", "strategy", "wins", "core left", "coins earned", "coins spent", "towers", "upgrades", "game time", "speed",
+        "level", "strategy", "wins", "core left (worst)", "coins earned", "coins spent", "towers", "upgrades", "game time", "speed",
     };
 
     public static string Text(IReadOnlyList<ReportRow> rows)
@@ -18,7 +18,7 @@ public static class ReportTable
             $"{r.Level} {r.LevelName}",
             r.Strategy,
             $"{r.Wins}/{r.Seeds}" + (r.Unfinished > 0 ? $" ({r.Unfinished} unfinished)" : string.Empty),
-            Percent(r.CoreLeft),
+            $"{Percent(r.CoreLeft)} ({Percent(r.CoreLeftWorst)})",
             Number(r.CoinsEarned),
             Number(r.CoinsSpent),
             Number(r.TowersBuilt),
@@ -42,15 +42,35 @@ public static class ReportTable
     public static string Csv(IReadOnlyList<ReportRow> rows)
     {
         var text = new StringBuilder();
-        text.AppendLine("level,level_name,strategy,wins,seeds,unfinished,core_left_median,coins_earned_median,coins_spent_median,towers_built_median,upgrades_bought_median,game_seconds_median,speed");
+        text.AppendLine("level,level_name,strategy,wins,seeds,unfinished,core_left_median,core_left_worst,coins_earned_median,coins_spent_median,towers_built_median,upgrades_bought_median,game_seconds_median,speed");
         foreach (ReportRow r in rows)
         {
             text.AppendLine(string.Join(',', new[]
             {
                 r.Level.ToString(CultureInfo.InvariantCulture), Quote(r.LevelName), r.Strategy,
                 r.Wins.ToString(CultureInfo.InvariantCulture), r.Seeds.ToString(CultureInfo.InvariantCulture), r.Unfinished.ToString(CultureInfo.InvariantCulture),
-                Decimal(r.CoreLeft, "F3"), Decimal(r.CoinsEarned, "F1"), Decimal(r.CoinsSpent, "F1"), Decimal(r.TowersBuilt, "F1"),
+                Decimal(r.CoreLeft, "F3"), Decimal(r.CoreLeftWorst, "F3"), Decimal(r.CoinsEarned, "F1"), Decimal(r.CoinsSpent, "F1"), Decimal(r.TowersBuilt, "F1"),
                 Decimal(r.UpgradesBought, "F1"), Decimal(r.GameSeconds, "F1"), Decimal(r.Speed, "F0"),
+            }));
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Every single run, one line each, for a closer look at a row.</summary>
+    public static string RunsCsv(IEnumerable<Scripted.LevelOutcome> runs)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("level,strategy,seed,won,ended,core_left,coins_earned,coins_spent,towers_built,upgrades_bought,cards_picked,game_seconds,wall_seconds");
+        foreach (Scripted.LevelOutcome o in runs)
+        {
+            text.AppendLine(string.Join(',', new[]
+            {
+                (o.LevelIndex + 1).ToString(CultureInfo.InvariantCulture), o.Strategy, o.Seed.ToString(CultureInfo.InvariantCulture),
+                o.Won ? "1" : "0", o.Ended ? "1" : "0", Decimal(o.CoreShare, "F3"),
+                o.CoinsEarned.ToString(CultureInfo.InvariantCulture), o.CoinsSpent.ToString(CultureInfo.InvariantCulture),
+                o.TowersBuilt.ToString(CultureInfo.InvariantCulture), o.UpgradesBought.ToString(CultureInfo.InvariantCulture),
+                o.CardsPicked.ToString(CultureInfo.InvariantCulture), Decimal(o.GameSeconds, "F1"), Decimal(o.WallSeconds, "F3"),
             }));
         }
 

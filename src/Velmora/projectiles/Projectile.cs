@@ -28,6 +28,7 @@ public class Projectile : BaseProjectile
     private float _damage;
     private Vector3 _lastEnemyPosition;
     private bool _inMove;
+    private Vector3 _heading;
 
     /// <summary>The enemy the shot was set up against, in the life it had then.</summary>
     internal Held<Enemy> Target => _enemy;
@@ -39,6 +40,7 @@ public class Projectile : BaseProjectile
         _damage = damage;
         _lastEnemyPosition = enemy.Transform.Position;
         _inMove = true;
+        _heading = Vector3.Zero;
         PlayLaunch();
     }
 
@@ -93,7 +95,13 @@ public class Projectile : BaseProjectile
             }
 
             transform.Position = position + direction * step;
-            transform.Rotation = Rotations.LookRotation(direction, Vector3.UnitY, transform.Rotation);
+
+            // Turned again only when the way changed visibly (by more than about half a degree).
+            if (Vector3.Dot(direction, _heading) < 0.99995f)
+            {
+                _heading = direction;
+                transform.Rotation = Rotations.LookRotation(direction, Vector3.UnitY, transform.Rotation);
+            }
         }
 
         if (distance * distance <= HitDistanceSquared || reached)

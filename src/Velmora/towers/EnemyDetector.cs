@@ -24,7 +24,8 @@ public sealed class EnemyDetector : Component, ITriggerListener
     internal float radiusAnimationTime = 0.25f;
 
     private readonly List<Enemy> _enemies = new();
-    private static readonly FurthestFirst FurthestAlongFirst = new();
+    // A comparison delegate made once: sorting with a comparer object makes a new delegate at every sort.
+    private static readonly Comparison<Enemy> FurthestAlongFirst = (a, b) => b.PassedDistance.CompareTo(a.PassedDistance);
     private readonly Action<Enemy> _enemyDeath;
     private Transform _transform = null!;
     private Material _radiusMaterial = null!;
@@ -215,11 +216,5 @@ public sealed class EnemyDetector : Component, ITriggerListener
     {
         enemy.OnDeath -= _enemyDeath;
         _enemies.Remove(enemy);
-    }
-
-    /// <summary>Orders enemies by how far along the road they are, furthest first.</summary>
-    private sealed class FurthestFirst : IComparer<Enemy>
-    {
-        public int Compare(Enemy? a, Enemy? b) => b!.PassedDistance.CompareTo(a!.PassedDistance);
     }
 }

@@ -14,9 +14,11 @@ public sealed class AttackCycleTests
         RecordingTower tower = _stage.Build(Near);
         _stage.SpawnNear(Near);
 
-        _stage.Game.Run(20f);
+        // A hop of half a second, then the kind's cooldown, then the next roll.
+        float cycle = 0.5f + tower.attackCooldown;
+        _stage.Game.Run(10 * cycle);
 
-        Assert.True(tower.Shots.Count >= 9, $"only {tower.Shots.Count} attacks in 20 s");
+        Assert.True(tower.Shots.Count >= 9, $"only {tower.Shots.Count} attacks in {10 * cycle} s");
         int top = 0;
         foreach ((int face, int value, _) in tower.Shots)
         {
@@ -25,9 +27,8 @@ public sealed class AttackCycleTests
             top = face;
         }
 
-        // A hop of half a second, then the kind's cooldown, then the next roll.
         var gaps = tower.Shots.Zip(tower.Shots.Skip(1), (a, b) => b.Time - a.Time);
-        Assert.All(gaps, gap => Assert.InRange(gap, 1.99, 2.04));
+        Assert.All(gaps, gap => Assert.InRange(gap, cycle - 0.01, cycle + 0.04));
         Assert.True(tower.Attacking);
     }
 
@@ -35,19 +36,20 @@ public sealed class AttackCycleTests
     public void The_cycle_ends_when_the_range_empties_restarts_on_the_next_entry_and_never_runs_twice()
     {
         RecordingTower tower = _stage.Build(Near);
+        float cycle = 0.5f + tower.attackCooldown;
         var first = _stage.SpawnNear(Near);
         _stage.Game.Run(1f);
         tower.Attack();
         tower.Attack();
-        _stage.Game.Run(3f);
+        _stage.Game.Run(cycle + 1f);
         Assert.Equal(2, tower.Shots.Count);
 
         _stage.Kill(first);
-        _stage.Game.Run(4f);
+        _stage.Game.Run(cycle + 0.5f);
         Assert.False(tower.Attacking);
         int afterLeaving = tower.Shots.Count;
         tower.Attack();
-        _stage.Game.Run(3f);
+        _stage.Game.Run(cycle + 1f);
         Assert.Equal(afterLeaving, tower.Shots.Count);
 
         _stage.SpawnNear(Near);

@@ -13,6 +13,8 @@ public sealed class RollPopupTests
         var game = new GameFixture();
         game.Frames(2);
         Tower tower = game.Session.PlaceTower("base", 3)!;
+        // A core that outlasts the waves, so the lone tower rolls ten times whatever the shipped tuning.
+        game.Session.CurrentLevel!.GetComponentInChildren<Velmora.Health.CoreHealth>()!.SetMaxHealth(1000f);
         var seen = new HashSet<RollPopup>();
         int top = 0, rolls = 0;
         RollPopupLook look = RollPopupLook.Default;
