@@ -7,9 +7,30 @@ namespace Velmora.Desktop.Drawing;
 /// <summary>Emits textured quads with free corners into the current draw batch (rows counted from the top).</summary>
 internal static class ScreenQuad
 {
-    /// <summary>Corners in order top left, bottom left, bottom right, top right, each with its texture point.</summary>
-    public static void Emit(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color color)
+    /// <summary>
+    /// Corners in order top left, bottom left, bottom right, top right, each with its texture point. A shader
+    /// that reads it may get a value of its own in the corners' z (<paramref name="z"/>); else they get the
+    /// batch's depth as usual.
+    /// </summary>
+    public static void Emit(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Color color, float? z = null)
     {
+        if (z is { } depth)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.TexCoord2f(uvTl.X, uvTl.Y);
+            Rlgl.Vertex3f(tl.X, tl.Y, depth);
+            Rlgl.TexCoord2f(uvBl.X, uvBl.Y);
+            Rlgl.Vertex3f(bl.X, bl.Y, depth);
+            Rlgl.TexCoord2f(uvBr.X, uvBr.Y);
+            Rlgl.Vertex3f(br.X, br.Y, depth);
+            Rlgl.TexCoord2f(uvTr.X, uvTr.Y);
+            Rlgl.Vertex3f(tr.X, tr.Y, depth);
+            Rlgl.End();
+            return;
+        }
+
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

@@ -7,7 +7,9 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Draws UI images: sprites and plain shapes go through one shader that cuts the rounded rectangle, circle or
-/// border out of the quad by its distance field, so every edge is smooth at any size, scale or rotation.
+/// border out of the quad by its distance field, so every edge is smooth at any size, scale or rotation. A plain
+/// shape carries its radius and border in its corners and finds its size from its texture points, so shapes in
+/// a row share one draw call; sprites take theirs from uniforms, set (and the batch sent) only when they change.
 /// </summary>
 internal sealed class UiImagePainter : IDisposable
 {
@@ -19,11 +21,14 @@ internal sealed class UiImagePainter : IDisposable
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        flat out float fragShape;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // The UI has no depth: a shape's z carries its corner radius and border instead.
+            fragShape = vertexPosition.z;
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
         }
         """;
 
@@ -31,6 +36,7 @@ internal sealed class UiImagePainter : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        flat in float fragShape;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 halfSize;
@@ -47,16 +53,26 @@ internal sealed class UiImagePainter : IDisposable
 
         void main()
         {
-            vec2 t = (fragTexCoord - uvRect.xy) / (uvRect.zw - uvRect.xy);
-            vec2 p = (t - 0.5) * 2.0 * halfSize;
-            float d = roundedBox(p, halfSize, radius);
-            if (border > 0.0)
+            // A plain shape works in screen pixels: its texture point runs 0 to 1 across it, so its size is
+            // one over that point's rate of change, and its z holds radius and border in quarter pixels
+            // (radius + border * 16384). Sprites (z below 0) read their size and region from the uniforms.
+            bool shape = fragShape >= 0.0;
+            vec2 t = shape ? fragTexCoord : (fragTexCoord - uvRect.xy) / (uvRect.zw - uvRect.xy);
+            vec2 across = vec2(length(vec2(dFdx(t.x), dFdy(t.x))), length(vec2(dFdx(t.y), dFdy(t.y))));
+            float quarters = floor(fragShape / 16384.0);
+            vec2 extent = shape ? 0.5 / max(across, vec2(1e-6)) : halfSize;
+            float r = shape ? (fragShape - quarters * 16384.0) * 0.25 : radius;
+            float b = shape ? quarters * 0.25 : border;
+            vec2 p = (t - 0.5) * 2.0 * extent;
+            float d = roundedBox(p, extent, r);
+            if (b > 0.0)
             {
-                d = abs(d + border * 0.5) - border * 0.5;
+                d = abs(d + b * 0.5) - b * 0.5;
             }
             float aa = max(fwidth(d), 1e-5);
             float cover = clamp(0.5 - d / aa, 0.0, 1.0);
-            vec4 texel = texture(texture0, clamp(fragTexCoord, min(uvRect.xy, uvRect.zw), max(uvRect.xy, uvRect.zw)));
+            vec2 at = shape ? fragTexCoord : clamp(fragTexCoord, min(uvRect.xy, uvRect.zw), max(uvRect.xy, uvRect.zw));
+            vec4 texel = texture(texture0, at);
             finalColor = texel * fragColor * colDiffuse * vec4(1.0, 1.0, 1.0, cover);
         }
         """;
@@ -69,6 +85,7 @@ internal sealed class UiImagePainter : IDisposable
     private readonly int _borderAt;
     private readonly int _uvRectAt;
     private bool _active;
+    private (Vector2 Size, Vector4 Uv)? _uniforms;
 
     public UiImagePainter(TextureCache textures)
     {
@@ -125,13 +142,19 @@ internal sealed class UiImagePainter : IDisposable
         }
 
         Begin();
-        if (_shaderReady)
+        float shape = -1f;
+        if (sprite is null)
         {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.SetShaderValue(_shader, _halfSizeAt, new Vector2(rect.Width, rect.Height) * 0.5f, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_shader, _radiusAt, sprite is null ? image.RadiusFor(rect.Size) : 0f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_shader, _borderAt, sprite is null ? image.BorderWidth : 0f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_shader, _uvRectAt, new Vector4(uv.X, uv.W, uv.Z, uv.Y), ShaderUniformDataType.Vec4);
+            // Texture points run 0 to 1 across the rectangle itself (the plain white texture does not care).
+            float pixels = 0.5f * (scaleX + scaleY);
+            float radius = MathF.Round(Math.Clamp(image.RadiusFor(rect.Size) * pixels, 0f, 4095.75f) * 4f);
+            float border = MathF.Round(Math.Clamp(image.BorderWidth * pixels, 0f, 255.75f) * 4f);
+            shape = border * 16384f + radius;
+            uv = new Vector4(0f, 0f, 1f, 1f);
+        }
+        else
+        {
+            SetUniforms(rect, uv);
         }
 
         float ex = pad / scaleX;
@@ -154,8 +177,26 @@ internal sealed class UiImagePainter : IDisposable
         ScreenQuad.Emit(
             At(outer.X, outer.YMax), At(outer.X, outer.Y), At(outer.XMax, outer.Y), At(outer.XMax, outer.YMax),
             UvAt(outer.X, outer.YMax), UvAt(outer.X, outer.Y), UvAt(outer.XMax, outer.Y), UvAt(outer.XMax, outer.YMax),
-            ScreenQuad.ToBytes(command.Color));
+            ScreenQuad.ToBytes(command.Color),
+            _shaderReady ? shape : null);
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A sprite's size and region go in uniforms; the batch is sent first only when they change.</summary>
+    private void SetUniforms(Velmora.Engine.Rect rect, Vector4 uv)
+    {
+        var key = (new Vector2(rect.Width, rect.Height), uv);
+        if (!_shaderReady || _uniforms == key)
+        {
+            return;
+        }
+
+        _uniforms = key;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(_shader, _halfSizeAt, new Vector2(rect.Width, rect.Height) * 0.5f, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _radiusAt, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _borderAt, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _uvRectAt, new Vector4(uv.X, uv.W, uv.Z, uv.Y), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Leaves the image shader so that other drawing can use the default one.</summary>
@@ -165,6 +206,7 @@ internal sealed class UiImagePainter : IDisposable
         {
             Raylib.EndShaderMode();
             _active = false;
+            _uniforms = null;
         }
     }
 

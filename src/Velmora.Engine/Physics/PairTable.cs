@@ -27,7 +27,7 @@ internal sealed class PairTable
     {
         if ((Count + _gone + 1) * 2 > _keys.Length)
         {
-            Rehash(Count * 4 > _keys.Length ? _keys.Length * 2 : _keys.Length);
+            Rehash(Count * 3 > _keys.Length ? _keys.Length * 2 : _keys.Length);
         }
 
         long key = pair.Key;
