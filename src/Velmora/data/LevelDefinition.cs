@@ -24,6 +24,9 @@ public sealed class LevelDefinition
     /// <summary>How the road is interpolated between its corners: "smooth" or "linear".</summary>
     public string Road { get; init; } = "smooth";
 
+    /// <summary>The board's colours and scenery, one of <see cref="LevelsChecks.Themes"/>.</summary>
+    public string Theme { get; init; } = "meadow";
+
     public required IReadOnlyList<string> Board { get; init; }
 
     /// <summary>The placement the tutorial points at first on <paramref name="board"/>, this level's checked board.</summary>

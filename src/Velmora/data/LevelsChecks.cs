@@ -10,6 +10,9 @@ internal static class LevelsChecks
     public const float MaxTileSize = 10f;
     public const int MaxCoreHealth = 1_000_000;
 
+    /// <summary>The looks a board can take: its grass, road and scenery colours.</summary>
+    public static readonly IReadOnlyList<string> Themes = new[] { "meadow", "canyon", "snow", "ember", "marsh", "sand", "forest", "night" };
+
     public static List<BoardLayout> Check(LevelsFile file)
     {
         var check = new ContentCheck(ContentLoader.LevelsFileName);
@@ -28,6 +31,7 @@ internal static class LevelsChecks
             check.Range(level.TileSize, MinTileSize, MaxTileSize, $"{at}.tileSize");
             check.Above(level.CoreHealth, 0, MaxCoreHealth, $"{at}.coreHealth");
             check.Require(level.Road is "smooth" or "linear", $"{at}.road", $"{ContentCheck.Quote(level.Road)} is not \"smooth\" or \"linear\"");
+            check.Require(level.Theme is not null && Themes.Contains(level.Theme), $"{at}.theme", $"{ContentCheck.Quote(level.Theme ?? "null")} is not one of {string.Join(", ", Themes)}");
             BoardLayout board = BoardLayout.Parse(level.Board, check.File, $"{at}.board");
             CheckTutorialPlacement(check, level, board, $"{at}.tutorialPlacement");
             boards.Add(board);

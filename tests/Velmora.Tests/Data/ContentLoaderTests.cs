@@ -53,6 +53,7 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"tileSize\": 1e-30, " + Board + " }, " + LevelB + " ] }", "content/levels.json: levels[0].tileSize: must be at least 0.1")]
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"tileSize\": 3e38, " + Board + " }, " + LevelB + " ] }", "content/levels.json: levels[0].tileSize: must be at most 10")]
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"cameraSize\": 3e38, " + Board + " }, " + LevelB + " ] }", "content/levels.json: levels[0].cameraSize: must be at most 200")]
+    [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"A\", \"theme\": \"lava\", " + Board + " }, " + LevelB + " ] }", "content/levels.json: levels[0].theme: 'lava' is not one of meadow, canyon")]
     [InlineData("levels.json", "{ \"levels\": [ { \"id\": \"a\", \"name\": \"" + "Aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa" + "\", " + Board + " }, " + LevelB + " ] }", "content/levels.json: levels[0].name: is 64 characters long, at most 60")]
     [InlineData("enemies.json", "{ \"enemies\": [ null ] }", "content/enemies.json: enemies[0]: must not be null")]
     [InlineData("enemies.json", "{ \"enemies\": [ { \"id\": \"slime\", \"name\": \"S\", \"icon\": \"slime\", \"speed\": 3e38 } ] }", "content/enemies.json: enemies[0].speed: must be at most 50")]

@@ -27,6 +27,43 @@ public static class Palette
     public static readonly Color Leaves = Color.FromBytes(58, 140, 74);
     public static readonly Color Rock = Color.FromBytes(140, 140, 150);
 
+    // The boards of the other themes: light and dark grass, road, leaves and rock.
+    public static readonly Color CanyonLight = Color.FromBytes(214, 152, 98);
+    public static readonly Color CanyonDark = Color.FromBytes(200, 138, 86);
+    public static readonly Color CanyonRoad = Color.FromBytes(240, 212, 168);
+    public static readonly Color CanyonLeaves = Color.FromBytes(112, 140, 62);
+    public static readonly Color CanyonRock = Color.FromBytes(178, 98, 72);
+    public static readonly Color SnowLight = Color.FromBytes(228, 238, 246);
+    public static readonly Color SnowDark = Color.FromBytes(210, 224, 238);
+    public static readonly Color SnowRoad = Color.FromBytes(138, 168, 204);
+    public static readonly Color SnowLeaves = Color.FromBytes(56, 108, 98);
+    public static readonly Color SnowRock = Color.FromBytes(150, 170, 192);
+    public static readonly Color EmberLight = Color.FromBytes(96, 82, 84);
+    public static readonly Color EmberDark = Color.FromBytes(84, 72, 76);
+    public static readonly Color EmberRoad = Color.FromBytes(212, 120, 72);
+    public static readonly Color EmberLeaves = Color.FromBytes(160, 74, 48);
+    public static readonly Color EmberRock = Color.FromBytes(58, 50, 56);
+    public static readonly Color MarshLight = Color.FromBytes(100, 144, 104);
+    public static readonly Color MarshDark = Color.FromBytes(88, 130, 94);
+    public static readonly Color MarshRoad = Color.FromBytes(164, 142, 102);
+    public static readonly Color MarshLeaves = Color.FromBytes(66, 112, 72);
+    public static readonly Color MarshRock = Color.FromBytes(112, 124, 114);
+    public static readonly Color SandLight = Color.FromBytes(238, 210, 146);
+    public static readonly Color SandDark = Color.FromBytes(226, 196, 130);
+    public static readonly Color SandRoad = Color.FromBytes(180, 138, 94);
+    public static readonly Color SandLeaves = Color.FromBytes(118, 152, 70);
+    public static readonly Color SandRock = Color.FromBytes(204, 172, 124);
+    public static readonly Color ForestLight = Color.FromBytes(80, 142, 72);
+    public static readonly Color ForestDark = Color.FromBytes(70, 130, 64);
+    public static readonly Color ForestRoad = Color.FromBytes(172, 142, 102);
+    public static readonly Color ForestLeaves = Color.FromBytes(40, 100, 52);
+    public static readonly Color ForestRock = Color.FromBytes(122, 122, 112);
+    public static readonly Color NightLight = Color.FromBytes(74, 88, 126);
+    public static readonly Color NightDark = Color.FromBytes(64, 78, 114);
+    public static readonly Color NightRoad = Color.FromBytes(156, 156, 178);
+    public static readonly Color NightLeaves = Color.FromBytes(62, 86, 118);
+    public static readonly Color NightRock = Color.FromBytes(102, 106, 134);
+
     // The portal.
     public static readonly Color Portal = Color.FromBytes(164, 92, 240);
     public static readonly Color PortalCore = Color.FromBytes(48, 16, 84);

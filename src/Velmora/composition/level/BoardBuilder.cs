@@ -28,7 +28,7 @@ public static class BoardBuilder
         var space = new BoardSpace(board, definition.TileSize);
         SceneNode root = world.CreateNode(definition.Name);
         SceneNode tiles = world.CreateNode("Board", root.Transform);
-        var materials = new BoardMaterials();
+        var materials = new BoardMaterials(BoardTheme.Named(definition.Theme));
 
         var placed = new List<(BoardCell Cell, Transform Tile)>();
         for (int row = 0; row < board.Rows; row++)
@@ -94,7 +94,8 @@ public static class BoardBuilder
     private static void AddDecoration(SceneNode tile, float size, BoardCell cell, BoardMaterials materials, BoardLook look)
     {
         SceneNode decoration = tile.World.CreateNode("Decoration", tile.Transform);
-        if ((cell.Column * 7 + cell.Row * 3) % 3 == 0)
+        // Spread over the board by the cell, so each board's scenery stays the same from play to play.
+        if ((cell.Column * 7 + cell.Row * 3) % 10 >= materials.TreeShare * 10f)
         {
             Mesh(decoration, "Rock", MeshKind.Cube, materials.Rock, OfTile(look.Rock, size), look.RockBevel);
             return;
@@ -109,11 +110,23 @@ public static class BoardBuilder
     /// <summary>One material per kind of tile, shared by all tiles of a level.</summary>
     private sealed class BoardMaterials
     {
-        public Material GrassLight { get; } = new("grass light") { Color = Palette.GrassLight };
+        public BoardMaterials(BoardTheme theme)
+        {
+            GrassLight = new Material("grass light") { Color = theme.GrassLight };
+            GrassDark = new Material("grass dark") { Color = theme.GrassDark };
+            Road = new Material("road") { Color = theme.Road };
+            Leaves = new Material("leaves") { Color = theme.Leaves };
+            Rock = new Material("rock") { Color = theme.Rock };
+            TreeShare = theme.TreeShare;
+        }
 
-        public Material GrassDark { get; } = new("grass dark") { Color = Palette.GrassDark };
+        public Material GrassLight { get; }
 
-        public Material Road { get; } = new("road") { Color = Palette.Road };
+        public Material GrassDark { get; }
+
+        public Material Road { get; }
+
+        public float TreeShare { get; }
 
         public Material Pad { get; } = new("pad") { Color = Palette.Pad };
 
@@ -121,8 +134,8 @@ public static class BoardBuilder
 
         public Material Trunk { get; } = new("trunk") { Color = Palette.Trunk };
 
-        public Material Leaves { get; } = new("leaves") { Color = Palette.Leaves };
+        public Material Leaves { get; }
 
-        public Material Rock { get; } = new("rock") { Color = Palette.Rock };
+        public Material Rock { get; }
     }
 }
