@@ -5,28 +5,40 @@ using Velmora.Data;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
 using Velmora.Engine.UI;
+using Velmora.Projectiles;
 using Velmora.Towers;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
+using Velmora.UI.Screens.UpgradeScreen;
+using Transform = Velmora.Engine.Scene.Transform;
 
 namespace Velmora.Desktop.Tests;
 
-/// <summary>Level 1 played in the window with the real mouse, the way a new player would.</summary>
+/// <summary>
+/// Level 1 played in the window with the real mouse, as a new player would: a tower built through the ring,
+/// seen firing, upgraded through its ring and the upgrade screen's roll, more towers built, and the level won.
+/// Screenshots of the ring, the roll and the win go to /tmp for a look.
+/// </summary>
 public sealed class LevelOnePlayTests
 {
-    private const int Pad = 3;
+    private const int FirstPad = 3;
+    private const int Frames = 9000;
 
     [Fact]
-    public void Level_one_is_built_up_through_the_rings()
+    public void Level_one_is_won_by_building_and_upgrading_towers_through_the_rings()
     {
         Assert.True(File.Exists("/usr/bin/xdotool"), "this test clicks through xdotool");
         GameSession? game = null;
-        var log = new List<string>();
-        int phase = 0;
+        var seen = new List<string>();
+        int step = 0;
         int waitUntil = 0;
-        Tower? tower = null;
+        int nextPad = 0;
+        int upgradedLevel = -1;
+        int cardShownAt = -1;
 
         WindowSession.Run(
-            frames: 3000,
+            frames: Frames,
+            screenshot: "/tmp/velmora-play-end.png",
             build: world =>
             {
                 GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
@@ -34,52 +46,151 @@ public sealed class LevelOnePlayTests
             },
             perFrame: (host, frame) =>
             {
-                if (frame < waitUntil)
+                GameSession g = game!;
+                if (frame == Frames)
+                {
+                    seen.Add($"timed out at step {step}: {g.Assets.Towers.GetBuiltTowers<Tower>().Count} towers, {g.Assets.Wallet.Value} coins, ended {g.Assets.Levels.LevelEnded}, screen {g.Assets.ScreenManager.CurrentScreen?.GetType().Name}");
+                }
+
+                if (frame < waitUntil || step < 0)
                 {
                     return;
                 }
 
-                GameSession g = game!;
-                TowerPlacement pad = g.Assets.Towers.Placements[Pad];
-                switch (phase)
+                // A level-up asks for a card: take the first, once its cards have dealt.
+                if (g.Assets.ScreenManager.CurrentScreen is CardSelectionScreen { InTransition: false } cards)
+                {
+                    if (cardShownAt < 0)
+                    {
+                        cardShownAt = frame;
+                    }
+                    else if (frame > cardShownAt + 90)
+                    {
+                        seen.Add("card");
+                        Click(host, Centre(cards.cards[0].cardButton.Node.Rect!));
+                        waitUntil = frame + 30;
+                        cardShownAt = -1;
+                    }
+
+                    return;
+                }
+
+                var pads = g.Assets.Towers.Placements;
+                TowerPlacement first = pads[FirstPad];
+                UpgradeScreen upgrade = g.UpgradeScreen;
+                switch (step)
                 {
                     case 0 when frame > 30:
-                        Click(host, PadOnScreen(g, pad));
-                        Next(frame, 10);
+                        Next(frame, 0);
                         break;
-                    case 1 when g.BuildDialog.Active && Settled(g.BuildDialog.Buttons[0].Transform):
-                        host.SaveScreenshot("/tmp/velmora-ring-build.png");
+                    case 1:
+                        Click(host, PadOnScreen(g, first));
+                        Next(frame, 5);
+                        break;
+                    case 2 when g.BuildDialog.Active && Settled(g.BuildDialog.Buttons[^1].Transform):
+                        host.SaveScreenshot("/tmp/velmora-play-build-ring.png");
                         Click(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
-                        Next(frame, 10);
+                        Next(frame, 5);
                         break;
-                    case 2 when pad.Tower is { } built:
-                        tower = built;
-                        log.Add($"built {built.TowerId} at frame {frame}");
-                        Next(frame, 60);
+                    case 3 when first.Tower is not null:
+                        seen.Add("built");
+                        Next(frame, 1);
                         break;
-                    case 3:
+                    case 4 when g.Assets.TypesPools.GetActiveCount<Projectile>() > 0:
+                        seen.Add("fired");
+                        host.SaveScreenshot("/tmp/velmora-play-firing.png");
+                        Next(frame, 1);
+                        break;
+                    case 5 when g.Assets.Wallet.Value >= g.Assets.Towers.GetTowerType("base")!.GetUpgrade(1)!.Price && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false }:
+                        Click(host, PadOnScreen(g, first));
+                        Next(frame, 5);
+                        break;
+                    case 6 when g.SelectionDialog.Active && Settled(g.SelectionDialog.UpgradeButton.Transform):
+                        host.SaveScreenshot("/tmp/velmora-play-tower-ring.png");
+                        upgradedLevel = first.Tower!.Level;
+                        Click(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!));
+                        Next(frame, 5);
+                        break;
+                    case 7 when g.Assets.ScreenManager.CurrentScreen == upgrade && !upgrade.InTransition:
+                        host.SaveScreenshot("/tmp/velmora-play-upgrade.png");
+                        Click(host, Centre(upgrade.rollButton.Node.Rect!));
+                        Next(frame, 5);
+                        break;
+                    case 8 when upgrade.InRoll:
+                        seen.Add("rolling");
+                        Next(frame, 100);
+                        break;
+                    case 9:
+                        host.SaveScreenshot("/tmp/velmora-play-upgrade-rolling.png");
+                        Next(frame, 1);
+                        break;
+                    case 10 when !upgrade.InRoll && Settled(upgrade.doneButton.Transform):
+                        host.SaveScreenshot("/tmp/velmora-play-upgrade-done.png");
+                        seen.Add(first.Tower!.Level == upgradedLevel + 1 ? "upgraded" : "not upgraded");
+                        Click(host, Centre(upgrade.doneButton.Node.Rect!));
+                        Next(frame, 5);
+                        break;
+                    case 11 when g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false } && host.World.Time.TimeScale > 0f:
+                        seen.Add("back in play");
+                        Next(frame, 5);
+                        break;
+
+                    // More towers wherever a pad is free and the coins allow, until the level is won.
+                    case 12 when g.WinScreen.Active && !g.WinScreen.InTransition:
+                        host.SaveScreenshot("/tmp/velmora-play-win.png");
+                        seen.Add("won");
+                        Click(host, Centre(g.WinScreen.button.Node.Rect!));
+                        step = 14;
+                        waitUntil = frame + 30;
+                        break;
+                    case 12 when g.Assets.Wallet.Value >= g.Assets.Towers.GetTowerPrice("base") && !g.BuildDialog.Active && !g.SelectionDialog.Active
+                                 && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false } && FreePad(pads, ref nextPad) is { } pad:
                         Click(host, PadOnScreen(g, pad));
-                        Next(frame, 10);
+                        step = 13;
+                        waitUntil = frame + 5;
                         break;
-                    case 4 when g.SelectionDialog.Active && Settled(g.SelectionDialog.SellButton.Transform):
-                        host.SaveScreenshot("/tmp/velmora-ring-selection.png");
+                    case 13 when g.BuildDialog.Active && Settled(g.BuildDialog.Buttons[0].Transform):
+                        Click(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
+                        step = 12;
+                        waitUntil = frame + 40;
+                        break;
+                    case 13 when !g.BuildDialog.Active && frame > waitUntil + 60:
+                        step = 12;
+                        break;
+                    case 14:
+                        seen.Add(g.Assets.Levels.LevelIndex == 1 ? "next level" : "level " + g.Assets.Levels.LevelIndex);
+                        step = -1;
                         host.RequestClose();
-                        phase = 99;
                         break;
                 }
             });
 
-        Assert.Equal(99, phase);
-        Assert.NotNull(tower);
+        seen.RemoveAll(s => s == "card");
+        Assert.Equal(new[] { "built", "fired", "rolling", "upgraded", "back in play", "won", "next level" }, seen);
 
         void Next(int frame, int wait)
         {
-            phase++;
+            step++;
             waitUntil = frame + wait;
         }
     }
 
-    private static bool Settled(Velmora.Engine.Scene.Transform button) => MathF.Abs(button.LocalScale.X - 1f) < 0.01f;
+    private static TowerPlacement? FreePad(IReadOnlyList<TowerPlacement> pads, ref int next)
+    {
+        for (int i = 0; i < pads.Count; i++)
+        {
+            TowerPlacement pad = pads[(next + i) % pads.Count];
+            if (!pad.Occupied)
+            {
+                next = (next + i + 1) % pads.Count;
+                return pad;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Settled(Transform button) => MathF.Abs(button.LocalScale.X - 1f) < 0.01f;
 
     private static Vector2 PadOnScreen(GameSession game, TowerPlacement pad)
     {

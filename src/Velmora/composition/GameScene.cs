@@ -14,6 +14,7 @@ using Velmora.UI.Dialogs.TowerDialogs;
 using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
+using Velmora.UI.Screens.UpgradeScreen;
 
 namespace Velmora.Composition;
 
@@ -64,6 +65,7 @@ public static class GameScene
         RingSprites ringSprites = RingSprites.Create();
         TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
         TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
+        UpgradeScreen upgradeScreen = UpgradeScreenBuilder.Build(canvasRect, root.Transform, assets, services.Content.Towers, ringSprites, texts.TransitionDuration);
         CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
             services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         EndScreenLook endLook = EndScreenLook.WithCharts;
@@ -116,6 +118,7 @@ public static class GameScene
             PauseScreen = pauseScreen,
             BuildDialog = buildDialog,
             SelectionDialog = selectionDialog,
+            UpgradeScreen = upgradeScreen,
             SaveNotice = saveNotice,
         };
     }

@@ -6,6 +6,7 @@ using Velmora.UI.Dialogs.TowerDialogs;
 using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
+using Velmora.UI.Screens.UpgradeScreen;
 
 namespace Velmora.Composition;
 
@@ -35,6 +36,8 @@ public sealed class GameSession
     public required TowerBuildDialog BuildDialog { get; init; }
 
     public required TowerSelectionDialog SelectionDialog { get; init; }
+
+    public required UpgradeScreen UpgradeScreen { get; init; }
 
     /// <summary>The line that tells the player when progress could not be saved.</summary>
     public required SaveNotice SaveNotice { get; init; }

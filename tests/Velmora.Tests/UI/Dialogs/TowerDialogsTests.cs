@@ -45,7 +45,7 @@ public sealed class TowerDialogsTests
         Assert.Equal(refund, TowerSelectionDialog.SellPrice(price));
 
     [Fact]
-    public void Selling_through_the_ring_refunds_and_frees_the_spot_once_even_when_tapped_twice()
+    public void Selling_through_the_ring_refunds_and_frees_the_spot_once_and_a_later_tap_on_any_button_does_nothing()
     {
         _ring.Stage.Build(Spot);
         int before = _ring.Coins;
@@ -53,10 +53,11 @@ public sealed class TowerDialogsTests
 
         Assert.True(_ring.Tap(_ring.Selection.SellButton.Button));
         _ring.Tap(_ring.Selection.SellButton.Button);
-        Assert.False(_ring.Tap(_ring.Selection.UpgradeButton.Button) && _ring.Coins != before + 10);
+        _ring.Tap(_ring.Selection.UpgradeButton.Button);
         _ring.Game.Run(0.6f);
 
-        Assert.Equal(before + 10, _ring.Coins);
+        Assert.Equal(before + TowerSelectionDialog.SellPrice(Price("base")), _ring.Coins);
+        Assert.IsType<Velmora.UI.Screens.GameScreen>(_ring.Game.Assets.ScreenManager.CurrentScreen);
         Assert.False(_ring.Pad(Spot).Occupied);
         Assert.False(_ring.Selection.Active);
         Assert.Null(_ring.Selection.TowerPlacement);
@@ -82,16 +83,16 @@ public sealed class TowerDialogsTests
     [Fact]
     public void A_build_button_beyond_the_wallet_is_disabled_and_turns_active_as_coins_arrive()
     {
-        _ring.Stage.SetBalance(20);
+        _ring.Stage.SetBalance(Price("ice") - 1);
         _ring.Open(1);
         BuildButton ice = _ring.Build.Buttons.First(b => b.TowerId == "ice");
 
         Assert.False(ice.Button.Interactable);
         Assert.Same(ice.disabledButton, ice.Button.TargetImage!.Sprite);
         Assert.False(_ring.Tap(ice.Button));
-        Assert.Equal(20, _ring.Coins);
+        Assert.Equal(Price("ice") - 1, _ring.Coins);
 
-        _ring.Stage.SetBalance(45);
+        _ring.Stage.SetBalance(Price("ice"));
         Assert.True(ice.Button.Interactable);
         Assert.Same(ice.activeButton, ice.Button.TargetImage!.Sprite);
     }
@@ -103,13 +104,14 @@ public sealed class TowerDialogsTests
         _ring.Open(1);
         BuildButton stone = _ring.Build.Buttons.First(b => b.TowerId == "stone");
 
+        // With the shipped prices: 100 - 60 leaves 40.
         Assert.True(_ring.Tap(stone.Button));
-        Assert.Equal(40, _ring.Coins);
+        Assert.Equal(100 - Price("stone"), _ring.Coins);
         _ring.Game.Run(0.12f);
         Assert.False(_ring.Pad(1).Occupied);
         _ring.Game.Run(0.06f);
         Assert.Equal("stone", _ring.Pad(1).TowerId);
-        Assert.Equal(40, _ring.Coins);
+        Assert.Equal(100 - Price("stone"), _ring.Coins);
     }
 
     [Fact]
@@ -122,7 +124,7 @@ public sealed class TowerDialogsTests
         _ring.Tap(_ring.Build.Buttons[0].Button);
         _ring.Game.Run(0.6f);
 
-        Assert.Equal(85, _ring.Coins);
+        Assert.Equal(100 - Price("base"), _ring.Coins);
         Assert.Equal("base", _ring.Pad(1).TowerId);
         Assert.Single(_ring.Stage.Towers.GetBuiltTowers<Tower>());
     }
@@ -130,6 +132,7 @@ public sealed class TowerDialogsTests
     [Fact]
     public void Taps_while_the_ring_opens_are_ignored()
     {
+        _ring.Stage.SetBalance(100);
         _ring.Open(1, settle: false);
         _ring.Game.Frames(3);
         _ring.Tap(_ring.Build.Buttons[0].Button);
@@ -143,9 +146,10 @@ public sealed class TowerDialogsTests
     [Fact]
     public void A_spot_taken_before_the_delayed_build_gets_the_price_back()
     {
+        _ring.Stage.SetBalance(100);
         _ring.Open(1);
         _ring.Tap(_ring.Build.Buttons.First(b => b.TowerId == "ice").Button);
-        Assert.Equal(55, _ring.Coins);
+        Assert.Equal(100 - Price("ice"), _ring.Coins);
         _ring.Stage.Place(1, "base");
         _ring.Game.Run(0.3f);
 
@@ -183,23 +187,33 @@ public sealed class TowerDialogsTests
     [Fact]
     public void The_ring_keys_take_the_same_way_as_a_click()
     {
+        _ring.Stage.SetBalance(100);
+        int left = 100 - Price("ice");
         _ring.Open(1);
         _ring.Key(Key.Digit2);
         _ring.Key(Key.Digit1);
         _ring.Game.Run(0.6f);
         Assert.Equal("ice", _ring.Pad(1).TowerId);
-        Assert.Equal(55, _ring.Coins);
+        Assert.Equal(left, _ring.Coins);
 
         _ring.Open(1);
         _ring.Key(Key.S);
         _ring.Game.Run(0.6f);
         Assert.False(_ring.Pad(1).Occupied);
-        Assert.Equal(55 + 31, _ring.Coins);
+        Assert.Equal(left + TowerSelectionDialog.SellPrice(Price("ice")), _ring.Coins);
+
+        // Escape backs out of a ring as a tap beside it does.
+        _ring.Open(1);
+        _ring.Build.Dismiss();
+        _ring.Game.Run(0.6f);
+        Assert.False(_ring.Build.Active);
+        Assert.Equal(left + TowerSelectionDialog.SellPrice(Price("ice")), _ring.Coins);
     }
 
     [Fact]
     public void A_ring_open_when_the_core_falls_closes_at_once_and_the_next_level_pads_open_rings()
     {
+        _ring.Stage.SetBalance(100);
         _ring.Open(1);
         int closes = 0;
         _ring.Build.OnClose += _ => closes++;
@@ -221,6 +235,8 @@ public sealed class TowerDialogsTests
         _ring.Game.Run(0.6f);
         Assert.Equal("base", _ring.Pad(2).TowerId);
     }
+
+    private int Price(string towerId) => _ring.Stage.Towers.GetTowerPrice(towerId);
 
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {

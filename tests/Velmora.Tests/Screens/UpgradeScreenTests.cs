@@ -1,0 +1,186 @@
+using System.Numerics;
+using Velmora.Engine.Input;
+using Velmora.Tests.Towers;
+using Velmora.Tests.UI.Dialogs;
+using Velmora.Towers;
+using Velmora.UI.Screens;
+using Velmora.UI.Screens.UpgradeScreen;
+
+namespace Velmora.Tests.Screens;
+
+public sealed class UpgradeScreenTests
+{
+    private const int Spot = TowerStage.BesideTheRoad;
+    private readonly RingStage _ring = new();
+
+    private UpgradeScreen Screen => _ring.Game.Session.UpgradeScreen;
+
+    private ScreenManager Screens => _ring.Game.Assets.ScreenManager;
+
+    private Velmora.Towers.Towers.DiceSideUpgrade FirstStep => _ring.Stage.Towers.GetTowerType("base")!.GetUpgrade(1)!;
+
+    [Fact]
+    public void The_ring_pays_the_next_step_once_and_the_screen_opens_paused_for_that_tower()
+    {
+        Tower tower = _ring.Stage.Build(Spot);
+        int coins = _ring.Coins;
+        _ring.Open(Spot);
+        Assert.Equal("+" + FirstStep.Value, _ring.Selection.UpgradeButton.upgradeValueText.Text);
+        Assert.Equal(FirstStep.Price.ToString(), _ring.Selection.UpgradeButton.priceText.Text);
+
+        Assert.True(_ring.Tap(_ring.Selection.UpgradeButton.Button));
+        _ring.Tap(_ring.Selection.UpgradeButton.Button);
+        _ring.Tap(_ring.Selection.SellButton.Button);
+        _ring.Game.Run(0.6f);
+
+        Assert.Same(Screen, Screens.CurrentScreen);
+        Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
+        Assert.Same(tower, Screen.Tower);
+        Assert.Equal(coins - FirstStep.Price, _ring.Coins);
+        Assert.True(_ring.Pad(Spot).Occupied);
+        Assert.Equal("+" + FirstStep.Value, Screen.upgradeText.Text);
+        Assert.Equal("Arrow dice", Screen.titleText.Text);
+    }
+
+    [Fact]
+    public void The_roll_runs_in_real_time_while_paused_applies_the_upgrade_at_4_25_s_and_settles_the_done_button_at_5_2_s()
+    {
+        Tower tower = OpenScreen();
+        Quaternion resting = Screen.dice.Transform.Rotation;
+        int[] before = tower.DiceStats.Select(s => s.Value).ToArray();
+
+        Screen.rollButton.Tap();
+        Screen.rollButton.Tap();
+        float t = 0f;
+        void RunTo(float time)
+        {
+            while (t < time - 1e-4f)
+            {
+                _ring.Game.World.Step(GameFixture.Frame);
+                t += GameFixture.Frame;
+            }
+        }
+
+        Vector3 restingScale = Screen.dice.Transform.LocalScale;
+        RunTo(0.25f);
+        Assert.True(Screen.rollButton.Transform.LocalScale.X > 0.01f);
+        Assert.Equal(restingScale, Screen.dice.Transform.LocalScale);
+        RunTo(0.45f);
+        Assert.Equal(0f, Screen.rollButton.Transform.LocalScale.X, 3);
+        Assert.True(Screen.dice.Transform.LocalScale.X > restingScale.X * 1.05f, "the roll opens with a pulse");
+        RunTo(1f);
+        Assert.NotEqual(resting, Screen.dice.Transform.Rotation);
+
+        RunTo(4.2f);
+        Assert.Equal(0, tower.Level);
+        RunTo(4.3f);
+        Assert.Equal(1, tower.Level);
+        int[] after = tower.DiceStats.Select(s => s.Value).ToArray();
+        Assert.Equal(FirstStep.Value, after.Zip(before, (a, b) => a - b).Sum());
+        Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
+
+        RunTo(4.8f);
+        Assert.Equal(0f, Screen.doneButton.Transform.LocalScale.X);
+        Assert.True(Screen.InRoll);
+        RunTo(5.3f);
+        Assert.Equal(1f, Screen.doneButton.Transform.LocalScale.X, 3);
+        Assert.False(Screen.InRoll);
+
+        Screen.doneButton.Tap();
+        _ring.Game.Run(0.5f);
+        Assert.IsType<GameScreen>(Screens.CurrentScreen);
+        Assert.Equal(1f, _ring.Game.World.Time.TimeScale);
+        Assert.Equal(1, tower.Level);
+    }
+
+    [Fact]
+    public void The_roll_never_raises_the_face_on_top_of_the_towers_own_die()
+    {
+        Tower tower = _ring.Stage.Build(Spot);
+        for (int round = 0; round < 12; round++)
+        {
+            int top = tower.DiceStats[round % tower.DiceStats.Length].Id;
+            RunCoroutine(tower.Dice.Jump(top));
+            int[] before = tower.DiceStats.Select(s => s.Value).ToArray();
+
+            OpenScreenFor(tower);
+            Screen.rollButton.Tap();
+            _ring.Game.Run(5.5f);
+            Screen.doneButton.Tap();
+            _ring.Game.Run(0.5f);
+
+            int raised = Array.FindIndex(tower.DiceStats, s => s.Value != before[Array.IndexOf(tower.DiceStats, s)]);
+            Assert.NotEqual(top, tower.DiceStats[raised].Id);
+            ResetLevel(tower);
+        }
+    }
+
+    [Fact]
+    public void A_loss_during_the_roll_stops_it_and_the_pooled_tower_is_left_alone()
+    {
+        Tower tower = OpenScreen();
+        Screen.rollButton.Tap();
+        _ring.Game.Run(1f);
+        _ring.Game.Assets.Levels.LevelLose();
+        _ring.Game.Run(0.6f);
+        Assert.IsType<LoseScreen>(Screens.CurrentScreen);
+        Assert.True(_ring.Game.Session.LoseScreen.button.Tap());
+        _ring.Game.Run(6f);
+
+        Assert.Equal(0, tower.Level);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, tower.DiceStats.Select(s => s.Value));
+        Assert.IsType<GameScreen>(Screens.CurrentScreen);
+        Assert.Equal(1f, _ring.Game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_change_refused_while_another_screen_shows_is_tried_each_frame_until_play_is_back()
+    {
+        _ring.Stage.Build(Spot);
+        int coins = _ring.Coins;
+        _ring.Open(Spot);
+        _ring.Key(Key.U);
+        _ring.Game.Run(0.2f);
+        Assert.True(_ring.Game.Session.PauseScreen.Open());
+        _ring.Game.Run(1f);
+        Assert.IsType<PauseScreen>(Screens.CurrentScreen);
+
+        Assert.True(_ring.Game.Session.PauseScreen.Resume());
+        _ring.Game.Run(1f);
+        Assert.Same(Screen, Screens.CurrentScreen);
+        Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
+        Assert.Equal(coins - FirstStep.Price, _ring.Coins);
+    }
+
+    private Tower OpenScreen()
+    {
+        Tower tower = _ring.Stage.Build(Spot);
+        OpenScreenFor(tower);
+        return tower;
+    }
+
+    private void OpenScreenFor(Tower tower)
+    {
+        Assert.NotNull(Screens.ChangeScreen<UpgradeScreen>());
+        Screen.Initialize(tower, tower.TowerId);
+        Screens.PauseGame(true);
+        _ring.Game.Run(0.6f);
+        Assert.False(Screen.InTransition);
+    }
+
+    private void RunCoroutine(System.Collections.IEnumerator routine)
+    {
+        _ring.Game.Session.GameScreen.StartRoutine(routine);
+        _ring.Game.Run(1f);
+    }
+
+    // Upgrades pile up on one tower; only the raised face is looked at, so the level just needs to stay upgradable.
+    private static void ResetLevel(Tower tower)
+    {
+        if (tower.Level >= 5)
+        {
+            tower.ResetObject();
+            tower.TurnOnDetector();
+        }
+    }
+}
