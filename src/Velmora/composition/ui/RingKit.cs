@@ -40,6 +40,7 @@ public static class RingKit
         dialog.animationDuration = look.CircleAppearance;
         dialog.towers = assets.Towers;
         dialog.levels = assets.Levels;
+        dialog.screenManager = assets.ScreenManager;
         dialog.follower = follower;
         dialog.container = container;
         dialog.circleWithGlow = circle;

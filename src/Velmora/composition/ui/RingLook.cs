@@ -21,14 +21,14 @@ public sealed record RingLook
     /// <summary>Where the ring's centre sits from the placement's point on screen.</summary>
     public Vector2 FollowOffset { get; init; } = new(0f, 40f);
 
-    public float ButtonSize { get; init; } = 150f;
+    public float ButtonSize { get; init; } = 138f;
 
-    public float IconSize { get; init; } = 84f;
+    public float IconSize { get; init; } = 78f;
 
     /// <summary>The price tag under each button: its size and its centre's drop below the button's centre.</summary>
     public Vector2 PriceTagSize { get; init; } = new(132f, 54f);
 
-    public float PriceTagDrop { get; init; } = 72f;
+    public float PriceTagDrop { get; init; } = 66f;
 
     public float PriceFontSize { get; init; } = 40f;
 

@@ -14,7 +14,7 @@ public static class TowerSelectionDialogBuilder
     public static TowerSelectionDialog Build(UiRect canvas, GameAssets assets, RingSprites sprites, string sellCaption, RingLook? look = null)
     {
         RingLook l = look ?? RingLook.Default;
-        var dialog = new TowerSelectionDialog { screenManager = assets.ScreenManager, wallet = assets.Wallet };
+        var dialog = new TowerSelectionDialog { wallet = assets.Wallet };
         TowerSelectionDialog built = RingKit.Frame(canvas, assets, l, sprites, dialog);
         Velmora.Engine.World world = canvas.Node.World;
 

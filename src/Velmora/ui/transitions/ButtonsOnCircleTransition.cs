@@ -11,6 +11,7 @@ namespace Velmora.UI.Transitions;
 /// Opens a ring of circle buttons: the circle grows, then the buttons pop out one after another; closing
 /// shrinks them one after another, then the circle. Everything waits on scaled time, so at a time scale of 0
 /// the ring stops at its first wait. The owner starts a routine only while <see cref="InTransition"/> is false.
+/// The hide ends when the last button has shrunk, and not before the circle has.
 /// </summary>
 public sealed class ButtonsOnCircleTransition : ITransition
 {
@@ -65,8 +66,16 @@ public sealed class ButtonsOnCircleTransition : ITransition
 
     public IEnumerator Hide(Action? onEnd)
     {
-        // An empty ring has no last button to wait for.
-        bool waiter = _buttons.Length > 0;
+        // An empty ring has no last button whose shrink could end the wait: it closes at once, its circle
+        // shrinking out of sight after the dialog has gone.
+        if (_buttons.Length == 0)
+        {
+            _container.ScaleTo(Vector3.Zero, _circleAppearance).SetEase(Ease.OutSine);
+            onEnd?.Invoke();
+            yield break;
+        }
+
+        bool waiter = true;
         InTransition = true;
         for (int i = 0; i < _buttons.Length; i++)
         {

@@ -196,7 +196,15 @@ public sealed class TowerDialogsTests
         Assert.Equal("ice", _ring.Pad(1).TowerId);
         Assert.Equal(left, _ring.Coins);
 
+        // Under the pause overlay the ring's keys reach it but do nothing.
         _ring.Open(1);
+        Assert.True(_ring.Game.Session.PauseScreen.Open());
+        _ring.Game.Run(0.5f);
+        _ring.Key(Key.S);
+        Assert.True(_ring.Pad(1).Occupied);
+        Assert.True(_ring.Game.Session.PauseScreen.Resume());
+        _ring.Game.Run(0.5f);
+
         _ring.Key(Key.S);
         _ring.Game.Run(0.6f);
         Assert.False(_ring.Pad(1).Occupied);
@@ -210,23 +218,40 @@ public sealed class TowerDialogsTests
         Assert.Equal(left + TowerSelectionDialog.SellPrice(Price("ice")), _ring.Coins);
     }
 
-    [Fact]
-    public void A_ring_open_when_the_core_falls_closes_at_once_and_the_next_level_pads_open_rings()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ring_open_when_the_level_ends_closes_at_once_and_the_next_level_pads_open_rings(bool restartFromPause)
     {
         _ring.Stage.SetBalance(100);
         _ring.Open(1);
         int closes = 0;
         _ring.Build.OnClose += _ => closes++;
-        _ring.Game.Assets.Levels.LevelLose();
-        _ring.Game.Frames(1);
+        if (restartFromPause)
+        {
+            Assert.True(_ring.Game.Session.PauseScreen.Open());
+            _ring.Game.Run(0.5f);
+            Assert.True(_ring.Build.Active);
+            Assert.True(_ring.Game.Session.PauseScreen.Restart());
+        }
+        else
+        {
+            _ring.Game.Assets.Levels.LevelLose();
+        }
 
+        _ring.Game.Frames(1);
         Assert.False(_ring.Build.Active);
         Assert.Null(_ring.Build.SelectedPlacement);
         Assert.Equal(1, closes);
-        Assert.False(_ring.Build.OnKey(Key.Digit1) && _ring.Coins != 100);
+        Assert.True(_ring.Build.OnKey(Key.Digit1));
+        Assert.Equal(restartFromPause ? _ring.Game.Assets.Wallet.startValue : 100, _ring.Coins);
 
-        _ring.Game.Run(0.5f);
-        Assert.True(_ring.Game.Session.LoseScreen.button.Tap());
+        if (!restartFromPause)
+        {
+            _ring.Game.Run(0.5f);
+            Assert.True(_ring.Game.Session.LoseScreen.button.Tap());
+        }
+
         _ring.Game.Run(0.5f);
         _ring.Open(2);
         Assert.True(_ring.Build.Active);

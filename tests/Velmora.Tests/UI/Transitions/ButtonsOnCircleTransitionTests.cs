@@ -57,12 +57,13 @@ public sealed class ButtonsOnCircleTransitionTests
     }
 
     [Fact]
-    public void An_empty_ring_hides_after_its_circle()
+    public void An_empty_ring_ends_its_hide_at_once()
     {
         var ring = new Ring(0);
         ring.Run(ring.Transition.Show, 1f);
         float hidden = ring.Run(ring.Transition.Hide, 1f);
-        Assert.InRange(hidden, 0.45f - 2 * Dt, 0.45f + 2 * Dt);
+        Assert.InRange(hidden, 0f, Dt);
+        Assert.False(ring.Transition.InTransition);
     }
 
     private sealed class Ring

@@ -3,6 +3,7 @@ using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Dialogs.TowerDialogs.CircleButtons;
+using Velmora.UI.Screens;
 using Velmora.UI.Transitions;
 using Velmora.UI.WorldToUI;
 
@@ -28,6 +29,7 @@ public abstract class TowerBaseDialog : BaseDialog
     internal UiRect circleWithGlow = null!;
     internal UiButton backgroundButton = null!;
     internal Levels levels = null!;
+    internal ScreenManager screenManager = null!;
     internal int radius = 130;
     internal float animationDelay = 0.1f;
     internal int startAngle = 45;
@@ -101,7 +103,8 @@ public abstract class TowerBaseDialog : BaseDialog
     {
         // The content cannot make a ring stackable: it would set the time scale to 0 and never finish opening.
         Stackable = false;
-        Latch = new RingLatch(() => Active && !Transition.InTransition && !levels.LevelEnded);
+        // A ring belongs to play: under a card choice or the pause overlay (its keys still reach it) it does nothing.
+        Latch = new RingLatch(() => Active && !Transition.InTransition && !levels.LevelEnded && screenManager.CurrentScreen is GameScreen);
         backgroundButton.AddTapListener(HideDialog);
         var size = new Vector2(2f * radius, 2f * radius);
         container.SizeDelta = size;

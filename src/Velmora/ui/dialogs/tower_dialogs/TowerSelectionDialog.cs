@@ -21,7 +21,6 @@ using Catalogue = Velmora.Towers.Towers;
 /// </summary>
 public sealed class TowerSelectionDialog : TowerBaseDialog, IKeyCommands
 {
-    internal ScreenManager screenManager = null!;
     internal SellButton sellButton = null!;
     internal UpgradeButton upgradeButton = null!;
     internal Wallet wallet = null!;
