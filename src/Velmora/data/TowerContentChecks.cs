@@ -15,6 +15,7 @@ public static class TowerContentChecks
     public const float MaxDamage = 1_000_000f;
     public const int MaxUpgrades = 100;
     public const int MaxIconLength = 64;
+    public const float MaxSpeedModifier = 10f;
 
     /// <summary>A face's value is how many shots or bolts one attack fires, so it stays a handful.</summary>
     public const int MaxFaceValue = 100;
@@ -46,6 +47,12 @@ public static class TowerContentChecks
             check.Range(tower.Damage, 0f, MaxDamage, $"{at}.damage");
             check.Require(tower.GivenAttackCooldown is null || tower.AttackSpeed is null, $"{at}.attackSpeed", "is the older name of attackCooldown; give only one of them");
             check.Seconds(tower.AttackCooldown, $"{at}.{(tower.GivenAttackCooldown is null && tower.AttackSpeed is not null ? "attackSpeed" : "attackCooldown")}");
+            check.Seconds(tower.ProjectileQueueDelay, $"{at}.projectileQueueDelay");
+            check.Seconds(tower.SlowingDownDuration, $"{at}.slowingDownDuration");
+            check.Range(tower.SpeedModifier, 0f, MaxSpeedModifier, $"{at}.speedModifier");
+            check.Range(tower.JumpPower, 0f, MaxRadius, $"{at}.jumpPower");
+            check.Range(tower.DamageRadius, 0f, MaxRadius, $"{at}.damageRadius");
+            check.Range(tower.DamageRadiusModifier, 0f, MaxRadius, $"{at}.damageRadiusModifier");
             CheckIcon(check, tower.Icon, root, $"{at}.icon");
             CheckFaces(check, tower.Faces, $"{at}.faces");
             CheckUpgrades(check, tower.Upgrades, $"{at}.upgrades");

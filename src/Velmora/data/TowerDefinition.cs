@@ -48,6 +48,24 @@ public sealed class TowerDefinition
     [JsonIgnore]
     public float AttackCooldown => GivenAttackCooldown ?? AttackSpeed ?? DefaultAttackCooldown;
 
+    /// <summary>Arrow and ice towers: seconds of pause after each shot of an attack.</summary>
+    public float ProjectileQueueDelay { get; init; } = 0.1f;
+
+    /// <summary>Ice tower: seconds each hit slows its enemy.</summary>
+    public float SlowingDownDuration { get; init; } = 4f;
+
+    /// <summary>Ice tower: a slowed enemy walks at this share of its own speed.</summary>
+    public float SpeedModifier { get; init; } = 0.3f;
+
+    /// <summary>Stone tower: height of the bomb's arc in world units.</summary>
+    public float JumpPower { get; init; } = 3f;
+
+    /// <summary>Stone tower: blast radius at face value 0, in world units.</summary>
+    public float DamageRadius { get; init; } = 2f;
+
+    /// <summary>Stone tower: blast radius added per point of face value.</summary>
+    public float DamageRadiusModifier { get; init; } = 0.5f;
+
     /// <summary>How many towers of this kind the pool starts room for.</summary>
     public int PoolSize { get; init; } = 6;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Composition.Actors;
+using Velmora.Data;
 using Velmora.Projectiles;
 using Velmora.Towers;
 using Velmora.Towers.TowerTypes;
@@ -144,6 +145,24 @@ public sealed class TowerKindTests
         Assert.Single(_log.Shots.Select(s => s.Time).Distinct());
         Assert.Equal(enemies.ToHashSet(), _log.Shots.Select(s => s.Target.Target!).ToHashSet());
         Assert.All(_log.Shots, s => Assert.Equal(typeof(FireBolt), s.Kind));
+    }
+
+    [Fact]
+    public void The_kinds_take_their_own_numbers_from_the_designer_data()
+    {
+        TowerDefinition Row(string id) => new()
+        {
+            Id = id, Name = id, Icon = "rock", DieColor = "#AABBCC", Price = 1, Faces = Array.Empty<TowerFaceDefinition>(),
+            ProjectileQueueDelay = 0.2f, SlowingDownDuration = 2f, SpeedModifier = 0.5f, JumpPower = 4f, DamageRadius = 1f, DamageRadiusModifier = 0.25f,
+        };
+
+        var ice = (IceTower)TowerKinds.Create(Row("ice"));
+        var stone = (StoneTower)TowerKinds.Create(Row("stone"));
+
+        Assert.Equal(0.2f, ((BaseTower)TowerKinds.Create(Row("base"))).projectileQueueDelay);
+        Assert.Equal((0.2f, 2f, 0.5f), (ice.projectileQueueDelay, ice.slowingDownDuration, ice.speedModifier));
+        Assert.Equal((4f, 1f, 0.25f), (stone.jumpPower, stone.damageRadius, stone.damageRadiusModifier));
+        Assert.IsType<SniperTower>(TowerKinds.Create(Row("sniper")));
     }
 
     private Tower BuildWithFaces(string towerId, int value)

@@ -9,10 +9,20 @@ public static class TowerKinds
 {
     public static Tower Create(TowerDefinition tower) => tower.Id switch
     {
-        "base" => new BaseTower(),
-        "ice" => new IceTower(),
+        "base" => new BaseTower { projectileQueueDelay = tower.ProjectileQueueDelay },
+        "ice" => new IceTower
+        {
+            projectileQueueDelay = tower.ProjectileQueueDelay,
+            slowingDownDuration = tower.SlowingDownDuration,
+            speedModifier = tower.SpeedModifier,
+        },
         "sniper" => new SniperTower(),
-        "stone" => new StoneTower(),
+        "stone" => new StoneTower
+        {
+            jumpPower = tower.JumpPower,
+            damageRadius = tower.DamageRadius,
+            damageRadiusModifier = tower.DamageRadiusModifier,
+        },
         _ => new RollingTower(),
     };
 }
