@@ -5,6 +5,9 @@ using Velmora.Data;
 using Velmora.Desktop.Drawing;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
+using Velmora.Engine.UI;
+using Velmora.Towers;
+using Velmora.Tutorial;
 
 namespace Velmora.Desktop.Tests;
 
@@ -46,5 +49,108 @@ public sealed class TutorialWindowTests
         int start = Near(atStart!);
         Assert.True(start > 300, $"the glove is not drawn over the tutorial pad ({start} glove pixels)");
         Assert.True(Near(built) < 20, "the glove stays after the first tower is built");
+    }
+
+    [Fact]
+    public void A_first_time_player_is_led_by_the_glove_from_the_pad_to_the_upgrade_screen()
+    {
+        Assert.True(File.Exists("/usr/bin/xdotool"), "this test clicks through xdotool");
+        GameSession? game = null;
+        string shots = Path.Combine(Path.GetTempPath(), "velmora-tutorial");
+        Directory.CreateDirectory(shots);
+        int phase = 0, waitUntil = 0;
+        var glove = new List<string>();
+
+        WindowSession.Run(
+            frames: 1200,
+            build: world =>
+            {
+                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
+            },
+            perFrame: (host, frame) =>
+            {
+                if (frame < waitUntil)
+                {
+                    return;
+                }
+
+                GameSession g = game!;
+                TowerPlacement pad = g.Assets.Towers.Placements[TutorialPad];
+                TutorialHandler handler = g.CurrentLevel!.GetComponentInChildren<TutorialHandler>()!;
+                switch (phase)
+                {
+                    case 0 when frame > 30:
+                        glove.Add($"pad {GloveAround(host, PadOnScreen(g, pad))}");
+                        host.SaveScreenshot(Path.Combine(shots, "1-pad.png"));
+                        Click(host, PadOnScreen(g, pad));
+                        Next(frame, 10);
+                        break;
+                    case 1 when g.BuildDialog.Active && Settled(g.BuildDialog.Buttons[^1].Transform):
+                        host.SaveScreenshot(Path.Combine(shots, "2-build-ring.png"));
+                        Click(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
+                        Next(frame, 10);
+                        break;
+                    case 2 when pad.Tower is not null:
+                        Next(frame, 60);
+                        break;
+                    case 3:
+                        glove.Add($"built {GloveAround(host, PadOnScreen(g, pad))}");
+                        host.SaveScreenshot(Path.Combine(shots, "3-built.png"));
+                        Click(host, PadOnScreen(g, pad));
+                        Next(frame, 10);
+                        break;
+                    case 4 when g.SelectionDialog.Active && Settled(g.SelectionDialog.UpgradeButton.Transform)
+                        && handler.CurrentHand?.Transform.Parent == g.SelectionDialog.UpgradeButtonTransform:
+                        Next(frame, 20);
+                        break;
+                    case 5:
+                        glove.Add($"ring {GloveAround(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!))}");
+                        host.SaveScreenshot(Path.Combine(shots, "4-upgrade-button.png"));
+                        Click(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!));
+                        Next(frame, 10);
+                        break;
+                    case 6 when g.Assets.ScreenManager.CurrentScreen == g.UpgradeScreen && !g.UpgradeScreen.InTransition:
+                        glove.Add($"upgrade {host.Capture().Count(Glove, 6)}");
+                        host.SaveScreenshot(Path.Combine(shots, "5-upgrade-screen.png"));
+                        Assert.True(handler.Finished);
+                        host.RequestClose();
+                        phase = 99;
+                        break;
+                }
+            });
+
+        Assert.True(phase == 99, $"stopped at step {phase}: {string.Join(", ", glove)}");
+        int[] counts = glove.Select(g => int.Parse(g.Split(' ')[1])).ToArray();
+        Assert.True(counts[0] > 300 && counts[1] < 20 && counts[2] > 300 && counts[3] < 20, string.Join(", ", glove));
+
+        void Next(int frame, int wait)
+        {
+            phase++;
+            waitUntil = frame + wait;
+        }
+    }
+
+    // Engine screen points count from the bottom; captures and the display count from the top.
+    private static int GloveAround(DesktopHost host, Vector2 point)
+    {
+        int x = (int)point.X, y = host.World.Screen.Height - (int)point.Y;
+        return host.Capture().Count(Glove, 6, x - 30, y - 30, x + 160, y + 160);
+    }
+
+    private static bool Settled(Velmora.Engine.Scene.Transform button) => MathF.Abs(button.LocalScale.X - 1f) < 0.01f;
+
+    private static Vector2 PadOnScreen(GameSession game, TowerPlacement pad)
+    {
+        Vector3 screen = game.Camera.WorldToScreen(pad.Transform.Position + new Vector3(0f, 0.2f, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static Vector2 Centre(UiRect rect) => rect.LocalToScreenPoint(rect.LocalRect.Center);
+
+    private static void Click(DesktopHost host, Vector2 point)
+    {
+        Vector2 window = Raylib.GetWindowPosition();
+        Xdotool.ClickInBackground((int)(window.X + point.X), (int)(window.Y + host.World.Screen.Height - point.Y));
     }
 }

@@ -47,7 +47,7 @@ public sealed class TutorialHandler : Component
     private Vector2 _pointedAt;
 
     /// <summary>The hand, once the start delay is over.</summary>
-    public TutorialHand? HandShown => _hand;
+    public TutorialHand? CurrentHand => _hand;
 
     public bool Finished { get; private set; }
 

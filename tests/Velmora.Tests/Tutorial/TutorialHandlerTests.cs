@@ -16,7 +16,7 @@ public sealed class TutorialHandlerTests
 
     private TutorialHandler Handler => _ring.Game.Session.CurrentLevel!.GetComponentInChildren<TutorialHandler>()!;
 
-    private TutorialHand Hand => Handler.HandShown!;
+    private TutorialHand Hand => Handler.CurrentHand!;
 
     [Fact]
     public void The_hand_appears_over_the_tutorial_pad_on_the_first_frame_of_the_level_in_the_game_screens_hand_layer()
@@ -29,15 +29,23 @@ public sealed class TutorialHandlerTests
         }
 
         TutorialHandler handler = game.Session.CurrentLevel!.GetComponentInChildren<TutorialHandler>()!;
-        Assert.Null(handler.HandShown);
+        Assert.Null(handler.CurrentHand);
         game.Frames(1);
 
-        TutorialHand hand = handler.HandShown!;
+        TutorialHand hand = handler.CurrentHand!;
         Assert.Same(game.Assets.Towers.Placements[TutorialPad], handler.towerPlacement);
         Assert.Same(game.Session.GameScreen.HandLayer, hand.Node.Transform.Parent);
         Assert.True(hand.IsActive && hand.fingerUpSprite.ActiveSelf);
         Assert.True(Vector2.Distance(PadOnCanvas(game, hand, TutorialPad), hand.Transform.AnchoredPosition) < 2f);
         Assert.Equal(60f, Tilt(hand), 2);
+
+        // A window of another shape refits the camera: the hand follows its pad on the canvas.
+        Vector2 before = PadOnCanvas(game, hand, TutorialPad);
+        game.World.Screen.SetSize(1080, 2400);
+        game.Frames(2);
+        Vector2 after = PadOnCanvas(game, hand, TutorialPad);
+        Assert.True(Vector2.Distance(before, after) > 5f);
+        Assert.True(Vector2.Distance(after, hand.Transform.AnchoredPosition) < 4f);
     }
 
     [Fact]
@@ -71,9 +79,9 @@ public sealed class TutorialHandlerTests
         Assert.NotNull(game.Session.PlaceTower("base", 0));
         game.Run(1.2f);
 
-        Assert.NotNull(handler.HandShown);
-        Assert.False(handler.HandShown!.IsActive);
-        AssertHidden(handler.HandShown);
+        Assert.NotNull(handler.CurrentHand);
+        Assert.False(handler.CurrentHand!.IsActive);
+        AssertHidden(handler.CurrentHand);
     }
 
     [Theory]
@@ -98,14 +106,15 @@ public sealed class TutorialHandlerTests
         _ring.Game.Session.Root.GetComponentsInChildren(hands, includeInactive: true);
         Assert.Same(Hand, Assert.Single(hands));
         Assert.True(Hand.IsActive);
-        Assert.DoesNotContain(first, Listeners());
+        Assert.DoesNotContain(first, Listeners(_ring.Game));
     }
 
-    private IEnumerable<object?> Listeners() =>
-        Subscribers(_ring.Game.Assets.Towers, "OnTowerBuilt")
-            .Concat(Subscribers(_ring.Game.Assets.DialogsManager, "OnOpenDialog"))
-            .Concat(Subscribers(_ring.Game.Assets.DialogsManager, "OnCloseDialog"))
-            .Concat(Subscribers(_ring.Game.Assets.ScreenManager, "OnScreenChange"));
+    /// <summary>Whoever listens to the four events the tutorial follows.</summary>
+    internal static IEnumerable<object?> Listeners(GameFixture game) =>
+        Subscribers(game.Assets.Towers, "OnTowerBuilt")
+            .Concat(Subscribers(game.Assets.DialogsManager, "OnOpenDialog"))
+            .Concat(Subscribers(game.Assets.DialogsManager, "OnCloseDialog"))
+            .Concat(Subscribers(game.Assets.ScreenManager, "OnScreenChange"));
 
     private static IEnumerable<object?> Subscribers(object source, string eventName)
     {
