@@ -61,7 +61,13 @@ public sealed class TutorialHandler : Component
     // The camera refits when the window changes size; the hand follows its placement on screen.
     protected override void OnFrame()
     {
-        if (_pointingAtPlacement && _hand is not null && PlacementOnCanvas() is var at && Vector2.DistanceSquared(at, _pointedAt) > 1f)
+        if (!_pointingAtPlacement || _hand is null)
+        {
+            return;
+        }
+
+        Vector2 at = PlacementOnCanvas();
+        if (Vector2.DistanceSquared(at, _pointedAt) > 1f)
         {
             PointAt(at);
         }
