@@ -101,6 +101,8 @@ public sealed partial class Moves
             yield break;
         }
 
+        // The upgrade screen comes up once the ring has closed; from then on this move goes on over it.
+        OpenedScreen = screen;
         foreach (bool f in WaitFor(() => _game.Assets.ScreenManager.CurrentScreen == screen, Patience))
         {
             yield return f;
@@ -108,11 +110,10 @@ public sealed partial class Moves
 
         if (_game.Assets.ScreenManager.CurrentScreen != screen)
         {
+            OpenedScreen = null;
             yield break;
         }
 
-        OpenedScreen = screen;
-        UpgradesBought++;
         foreach (bool f in TapShownButtonsUntil(screen, () => screen.InRoll || _game.Assets.ScreenManager.CurrentScreen != screen))
         {
             yield return f;

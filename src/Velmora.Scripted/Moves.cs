@@ -26,9 +26,6 @@ public sealed partial class Moves
 
     public Camera Camera => _game.Session.Camera;
 
-    /// <summary>Build buttons and upgrade buttons tapped whose purchase went through.</summary>
-    public int UpgradesBought { get; internal set; }
-
     /// <summary>A screen that a running move opened and goes on tapping (the upgrade screen); none otherwise.</summary>
     public BaseScreen? OpenedScreen { get; internal set; }
 

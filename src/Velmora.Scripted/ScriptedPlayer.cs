@@ -5,6 +5,7 @@ using Velmora.Engine.UI;
 using Velmora.Health;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
+using Velmora.UI.Screens.UpgradeScreen;
 
 namespace Velmora.Scripted;
 
@@ -18,17 +19,21 @@ public sealed class ScriptedPlayer
     /// <summary>Seconds of play between two questions to the strategy when it had no move.</summary>
     private const float ThinkInterval = 0.25f;
 
+    /// <summary>Real seconds before a screen's button is tapped again when the last tap changed nothing.</summary>
+    private const float RetapInterval = 0.5f;
+
     private readonly ScriptedGame _game;
     private readonly Strategy _strategy;
     private readonly Moves _moves;
     private readonly List<UiButton> _buttons = new();
     private IEnumerator<bool>? _move;
-    private BaseScreen? _tappedScreen;
+    private double _retapAt;
     private int _lastCoins;
     private int _earned;
     private int _spent;
     private int _built;
     private int _cards;
+    private int _upgrades;
 
     public ScriptedPlayer(ScriptedGame game, Strategy strategy)
     {
@@ -49,6 +54,7 @@ public sealed class ScriptedPlayer
         _lastCoins = _game.Assets.Wallet.Value;
         _game.Assets.Wallet.OnAdd += CountCoins;
         _game.Assets.Towers.OnTowerBuilt += CountTower;
+        _game.Assets.ScreenManager.OnScreenChange += CountScreen;
         try
         {
             double thinkAt = 0;
@@ -65,14 +71,14 @@ public sealed class ScriptedPlayer
                     return outcome;
                 }
 
-                if (screen is not CardSelectionScreen)
-                {
-                    _tappedScreen = null;
-                }
-
                 if (screen is CardSelectionScreen cards && !cards.InTransition)
                 {
                     TapFirstCard(cards);
+                }
+                else if (screen is UpgradeScreen upgrade && !upgrade.InTransition && !_moves.OwnsScreen(upgrade))
+                {
+                    // An upgrade screen that came up after its move gave up waiting: finished all the same.
+                    TapShownButton(upgrade);
                 }
                 else if (screen is GameScreen && _move is null && _game.World.Time.Time >= thinkAt)
                 {
@@ -96,6 +102,7 @@ public sealed class ScriptedPlayer
         {
             _game.Assets.Wallet.OnAdd -= CountCoins;
             _game.Assets.Towers.OnTowerBuilt -= CountTower;
+            _game.Assets.ScreenManager.OnScreenChange -= CountScreen;
         }
     }
 
@@ -115,7 +122,7 @@ public sealed class ScriptedPlayer
             CoinsEarned = _earned,
             CoinsSpent = _spent,
             TowersBuilt = _built,
-            UpgradesBought = _moves.UpgradesBought,
+            UpgradesBought = _upgrades,
             CardsPicked = _cards,
             GameSeconds = _game.World.Time.Time,
             WallSeconds = clock.Elapsed.TotalSeconds,
@@ -123,22 +130,29 @@ public sealed class ScriptedPlayer
         };
     }
 
-    /// <summary>Taps the first card dealt (the leftmost) once it stands at full size; once per showing.</summary>
+    /// <summary>Taps the first card dealt (the leftmost) once it stands at full size, again if a tap was missed.</summary>
     private void TapFirstCard(CardSelectionScreen screen)
     {
-        if (_tappedScreen == screen)
-        {
-            return;
-        }
-
         var dealt = new List<Card>();
         screen.Node.GetComponentsInChildren(dealt);
         UiButton? button = dealt.Count > 0 ? dealt[0].Node.GetComponentInChildren<UiButton>() : null;
-        if (button is not null && Moves.IsShown(button))
+        if (button is not null && Moves.IsShown(button) && _game.World.Time.UnscaledTime >= _retapAt)
         {
-            _tappedScreen = screen;
-            _cards++;
+            _retapAt = _game.World.Time.UnscaledTime + RetapInterval;
             RunNow(_moves.Tap(button));
+        }
+    }
+
+    /// <summary>Taps whichever of a screen's buttons stands shown, again if a tap was missed.</summary>
+    private void TapShownButton(BaseScreen screen)
+    {
+        _buttons.Clear();
+        screen.Node.GetComponentsInChildren(_buttons);
+        UiButton? shown = _buttons.FirstOrDefault(Moves.IsShown);
+        if (shown is not null && _game.World.Time.UnscaledTime >= _retapAt)
+        {
+            _retapAt = _game.World.Time.UnscaledTime + RetapInterval;
+            RunNow(_moves.Tap(shown));
         }
     }
 
@@ -184,4 +198,16 @@ public sealed class ScriptedPlayer
     }
 
     private void CountTower() => _built++;
+
+    private void CountScreen(BaseScreen screen)
+    {
+        if (screen is CardSelectionScreen)
+        {
+            _cards++;
+        }
+        else if (screen is UpgradeScreen)
+        {
+            _upgrades++;
+        }
+    }
 }
