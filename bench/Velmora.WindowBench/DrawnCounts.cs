@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
@@ -7,23 +8,32 @@ namespace Velmora.WindowBench;
 
 /// <summary>
 /// What one game frame drew, by kind, with where: the floor program draws the same things the cheapest way
-/// Raylib offers, so the two frames can be compared.
+/// Raylib offers, so the two frames can be compared. Kept in a file between the two runs, which need fresh
+/// processes: Raylib keeps its window flags (multisampling among them) from one window to the next.
 /// </summary>
 internal sealed class DrawnCounts
 {
-    public List<(Vector3 Position, Vector3 Size)> Solids { get; } = new();
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
-    public List<(Vector3 Position, float Size)> Billboards { get; } = new();
+    public List<(Vector3 Position, Vector3 Size)> Solids { get; set; } = new();
 
-    public List<Rect> Images { get; } = new();
+    public List<(Vector3 Position, float Size)> Billboards { get; set; } = new();
 
-    public List<(Vector2 At, int Size, string Text)> Labels { get; } = new();
+    public List<Rect> Images { get; set; } = new();
 
-    public Camera Camera { get; private set; } = null!;
+    public List<(Vector2 At, int Size, string Text)> Labels { get; set; } = new();
+
+    /// <summary>The main camera: position, forward, up and half height.</summary>
+    public (Vector3 Position, Vector3 Forward, Vector3 Up, float HalfHeight) Camera { get; set; }
+
+    public static DrawnCounts Load(string path) => JsonSerializer.Deserialize<DrawnCounts>(File.ReadAllText(path), Json)!;
+
+    public void Save(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
 
     public static DrawnCounts Of(World world)
     {
-        var counts = new DrawnCounts { Camera = world.Rendering.MainCamera! };
+        Camera camera = world.Rendering.MainCamera!;
+        var counts = new DrawnCounts { Camera = (camera.Position, camera.Forward, camera.Up, camera.HalfHeight) };
         foreach (MeshRenderer renderer in world.Rendering.Renderers)
         {
             if (renderer.Material.Color.A <= 0.004f)
@@ -70,6 +80,9 @@ internal sealed class DrawnCounts
 
         return counts;
     }
+
+    /// <summary>The description a game run printed after its timings.</summary>
+    public static string Describe(string gameLine) => gameLine.Split(' ', 4) is { Length: 4 } parts ? parts[3] : "";
 
     public override string ToString() =>
         $"{Solids.Count} solids, {Billboards.Count} flat quads, {Images.Count} UI images, {Labels.Count} labels";

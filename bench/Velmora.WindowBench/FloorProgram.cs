@@ -56,13 +56,13 @@ internal static class FloorProgram
 
     private static Camera3D CameraFor(DrawnCounts counts)
     {
-        Velmora.Engine.Rendering.Camera camera = counts.Camera;
+        (Vector3 position, Vector3 forward, Vector3 up, float halfHeight) = counts.Camera;
         return new Camera3D
         {
-            Position = Flip(camera.Position),
-            Target = Flip(camera.Position + camera.Forward),
-            Up = Flip(camera.Up),
-            FovY = camera.HalfHeight * 2f,
+            Position = Flip(position),
+            Target = Flip(position + forward),
+            Up = Flip(up),
+            FovY = halfHeight * 2f,
             Projection = CameraProjection.Orthographic,
         };
     }

@@ -35,8 +35,10 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--first-frame":
             return FirstFrame();
-        case "--one" when i + 1 < args.Length:
-            return MeasureOne(int.Parse(args[++i], CultureInfo.InvariantCulture), frames, shots);
+        case "--game" when i + 2 < args.Length:
+            return MeasureGame(int.Parse(args[++i], CultureInfo.InvariantCulture), args[++i], frames, shots);
+        case "--floor" when i + 1 < args.Length:
+            return MeasureFloor(args[++i], frames);
         default:
             Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
             return 1;
@@ -64,16 +66,29 @@ Console.WriteLine($"{Width}x{Height}, {frames} frames each after {Warmup} warm-u
 Console.WriteLine($"{"enemies",8} {"game median",12} {"game p99",9} {"floor median",13} {"floor p99",10} {"ratio",6}  drawn");
 foreach (int enemies in counts)
 {
-    // Each count in a fresh process: a window opened after another one closed is not reliable in Raylib.
+    // The game and the floor each in a fresh process: Raylib keeps window flags from one window to the next,
+    // and a window opened after another one closed is not reliable.
+    string drawnFile = Path.Combine(Path.GetTempPath(), $"velmora-drawn-{Environment.ProcessId}-{enemies}.json");
     string[] shotArguments = shots is null ? Array.Empty<string>() : new[] { "--shots", shots };
-    ProcessStartInfo start = Self([.. shotArguments, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--one", enemies.ToString(CultureInfo.InvariantCulture)]);
-
-    using Process child = Process.Start(start)!;
-    Console.Write(child.StandardOutput.ReadToEnd());
-    child.WaitForExit();
+    string frameCount = frames.ToString(CultureInfo.InvariantCulture);
+    string game = RunChild([.. shotArguments, "--frames", frameCount, "--game", enemies.ToString(CultureInfo.InvariantCulture), drawnFile]);
+    string floor = RunChild("--frames", frameCount, "--floor", drawnFile);
+    File.Delete(drawnFile);
+    FrameStats g = FrameStats.Parse(game);
+    FrameStats f = FrameStats.Parse(floor);
+    Console.WriteLine(
+        $"{enemies,8} {g.MedianMs,12:F1} {g.P99Ms,9:F1} {f.MedianMs,13:F1} {f.P99Ms,10:F1} {g.MedianMs / f.MedianMs,5:F2}x  {DrawnCounts.Describe(game)}");
 }
 
 return 0;
+
+static string RunChild(params string[] arguments)
+{
+    using Process child = Process.Start(Self(arguments))!;
+    string output = child.StandardOutput.ReadToEnd();
+    child.WaitForExit();
+    return output.Trim();
+}
 
 // This benchmark again in a new process, whether started through its own executable or through dotnet.
 static ProcessStartInfo Self(params string[] arguments)
@@ -92,8 +107,8 @@ static ProcessStartInfo Self(params string[] arguments)
     return start;
 }
 
-// The game with a held crowd, then the floor drawing what the game's last frame drew.
-static int MeasureOne(int enemies, int frames, string? shots)
+// The game with a held crowd; what its last frame drew goes to a file for the floor.
+static int MeasureGame(int enemies, string drawnFile, int frames, string? shots)
 {
     DrawnCounts? drawn = null;
     var clock = new FrameClock(Warmup);
@@ -124,10 +139,15 @@ static int MeasureOne(int enemies, int frames, string? shots)
         host.Run();
     }
 
-    FrameStats game = clock.Stats();
-    FrameStats floor = FloorProgram.Run(drawn!, Width, Height, Warmup, frames);
-    Console.WriteLine(
-        $"{enemies,8} {game.MedianMs,12:F1} {game.P99Ms,9:F1} {floor.MedianMs,13:F1} {floor.P99Ms,10:F1} {game.MedianMs / floor.MedianMs,5:F2}x  {drawn}");
+    drawn!.Save(drawnFile);
+    Console.WriteLine($"{clock.Stats()} {drawn}");
+    return 0;
+}
+
+// The floor drawing what the game's last frame drew.
+static int MeasureFloor(string drawnFile, int frames)
+{
+    Console.WriteLine(FloorProgram.Run(DrawnCounts.Load(drawnFile), Width, Height, Warmup, frames).ToString());
     return 0;
 }
 

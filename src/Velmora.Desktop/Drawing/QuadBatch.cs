@@ -58,28 +58,17 @@ internal static class QuadBatch
         }
     }
 
-    public static void Vertex(Vector3 engine, Vector2 uv, EngineColor color)
-    {
-        Color c = SceneSpace.ToRaylib(color);
-        if (_capture is not null)
-        {
-            _capture.Vertex(_captureTexture, SceneSpace.ToRaylib(engine), _uvOrigin + uv * _uvSize, c);
-            return;
-        }
-
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(_uvOrigin.X + uv.X * _uvSize.X, _uvOrigin.Y + uv.Y * _uvSize.Y);
-        Vector3 p = SceneSpace.ToRaylib(engine);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    public static void Vertex(Vector3 engine, Vector2 uv, EngineColor color) => Corner(engine, uv, SceneSpace.ToRaylib(color), setColor: true);
 
     /// <summary>A flat four-cornered face, corners in order around it, all of one colour.</summary>
     public static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor color, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
     {
-        Vertex(a, uvA, color);
-        Vertex(b, uvB, color);
-        Vertex(c, uvC, color);
-        Vertex(d, uvD, color);
+        // One colour for the four corners: converted and handed to Raylib once, which keeps it for the rest.
+        Color rgba = SceneSpace.ToRaylib(color);
+        Corner(a, uvA, rgba, setColor: true);
+        Corner(b, uvB, rgba, setColor: false);
+        Corner(c, uvC, rgba, setColor: false);
+        Corner(d, uvD, rgba, setColor: false);
     }
 
     /// <summary>A face showing the whole texture: a at its top left, then round to d at its bottom left.</summary>
@@ -88,9 +77,27 @@ internal static class QuadBatch
 
     public static void Triangle(Vector3 a, Vector3 b, Vector3 c, EngineColor color, Vector2 uv)
     {
-        Vertex(a, uv, color);
-        Vertex(b, uv, color);
-        Vertex(c, uv, color);
-        Vertex(c, uv, color);
+        Color rgba = SceneSpace.ToRaylib(color);
+        Corner(a, uv, rgba, setColor: true);
+        Corner(b, uv, rgba, setColor: false);
+        Corner(c, uv, rgba, setColor: false);
+        Corner(c, uv, rgba, setColor: false);
+    }
+
+    private static void Corner(Vector3 engine, Vector2 uv, Color color, bool setColor)
+    {
+        if (_capture is not null)
+        {
+            _capture.Vertex(_captureTexture, SceneSpace.ToRaylib(engine), _uvOrigin + uv * _uvSize, color);
+            return;
+        }
+
+        if (setColor)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        }
+
+        Rlgl.TexCoord2f(_uvOrigin.X + uv.X * _uvSize.X, _uvOrigin.Y + uv.Y * _uvSize.Y);
+        Rlgl.Vertex3f(engine.X, engine.Y, -engine.Z);
     }
 }

@@ -209,12 +209,6 @@ public sealed class SceneDrawer : IDisposable
         Material material = renderer.Material;
         uint texture = 0;
         Vector4 region = default;
-        if (material.MainTexture is { } picture && !_atlas.TryGet(picture, out texture, out region))
-        {
-            texture = _textures.Get(picture).Id;
-        }
-
-        var surface = new Surface(material.Color, material.Emission, material.Lit, texture) { Region = region };
         Matrix4x4 model = renderer.Transform.LocalToWorld;
         if (renderer.FacesCamera)
         {
@@ -222,6 +216,17 @@ public sealed class SceneDrawer : IDisposable
                 * Matrix4x4.CreateFromQuaternion(camera.Rotation)
                 * Matrix4x4.CreateTranslation(renderer.Transform.Position);
         }
+
+        if (material.MainTexture is { } picture)
+        {
+            float pixelsWide = new Vector3(model.M11, model.M12, model.M13).Length() * camera.PixelsPerUnit;
+            if (!_atlas.TryGet(picture, pixelsWide, out texture, out region))
+            {
+                texture = _textures.Get(picture).Id;
+            }
+        }
+
+        var surface = new Surface(material.Color, material.Emission, material.Lit, texture) { Region = region };
 
         return (model, surface);
     }
