@@ -73,11 +73,15 @@ public sealed class EnemySpawner : Component
         waveCall?.EndCountdown();
     }
 
-    /// <summary>The countdown label and the core's health display go with the level when it is replaced.</summary>
+    /// <summary>
+    /// The countdown label and the core's health display go with the level when it is replaced; the wave
+    /// caption is blanked, so the next level does not open on this one's last wave.
+    /// </summary>
     private void StartLevel()
     {
         timer.Transform.SetParent(Transform);
         coreHealth.HealthTransform.SetParent(Transform);
+        screenManager.GetScreen<GameScreen>()?.WaveText.Text = string.Empty;
     }
 
     private IEnumerator SpawnRoutine()

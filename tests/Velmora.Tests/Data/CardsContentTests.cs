@@ -27,6 +27,21 @@ public sealed class CardsContentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(CardKinds.BaseFaceBonus, "base")]
+    [InlineData(CardKinds.FireFaceBonus, "sniper")]
+    [InlineData(CardKinds.IceFaceBonus, "ice")]
+    [InlineData(CardKinds.StoneFaceBonus, "stone")]
+    public void A_face_card_names_its_towers_as_the_player_knows_them(string type, string towerId)
+    {
+        GameContent content = ContentLoader.Load(_root);
+        string towers = content.Towers.Single(t => t.Id == towerId).Name.ToLowerInvariant() + "s";
+
+        var cards = content.Cards.Cards.Where(c => c.Type == type).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.Contains(towers, c.Description, StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("cards.0.value", "-1", "cards[0].value: must not be negative")]
     [InlineData("cards.1.rarity", "\"None\"", "cards[1].rarity: must be Common, Rare, Epic or Legendary")]
     [InlineData("cards.1.rarity", "\"Mythic\"", "cards[1].rarity:")]

@@ -61,6 +61,30 @@ public sealed class LevelFlowTests
         Assert.Equal(1f, _game.World.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_next_level_starts_without_the_last_one_s_wave_caption(bool won)
+    {
+        var caption = _game.Session.GameScreen.WaveText;
+        _game.Run(4f);
+        Assert.StartsWith("Wave 1/", caption.Text);
+
+        if (won)
+        {
+            Win();
+        }
+        else
+        {
+            _game.Assets.Levels.LevelLose();
+            _game.Run(0.5f);
+            TapEndButton(_game.Session.LoseScreen);
+            _game.Run(0.5f);
+        }
+
+        Assert.Equal(string.Empty, caption.Text);
+    }
+
     [Fact]
     public void Quitting_on_the_win_screen_keeps_the_old_index_stored()
     {
