@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine.Analytics;
@@ -10,7 +9,7 @@ using Velmora.Towers;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 using Velmora.UI.Screens.UpgradeScreen;
-using Transform = Velmora.Engine.Scene.Transform;
+using static Velmora.Desktop.Tests.WindowPoints;
 
 namespace Velmora.Desktop.Tests;
 
@@ -188,22 +187,5 @@ public sealed class LevelOnePlayTests
         }
 
         return null;
-    }
-
-    private static bool Settled(Transform button) => MathF.Abs(button.LocalScale.X - 1f) < 0.01f;
-
-    private static Vector2 PadOnScreen(GameSession game, TowerPlacement pad)
-    {
-        Vector3 screen = game.Camera.WorldToScreen(pad.Transform.Position + new Vector3(0f, 0.2f, 0f));
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    private static Vector2 Centre(UiRect rect) => rect.LocalToScreenPoint(rect.LocalRect.Center);
-
-    // Engine screen points count from the bottom; the display counts from the top.
-    private static void Click(DesktopHost host, Vector2 point)
-    {
-        Vector2 window = Raylib.GetWindowPosition();
-        Xdotool.ClickInBackground((int)(window.X + point.X), (int)(window.Y + host.World.Screen.Height - point.Y));
     }
 }

@@ -8,6 +8,7 @@ using Velmora.Engine.Storage;
 using Velmora.Engine.UI;
 using Velmora.Towers;
 using Velmora.Tutorial;
+using static Velmora.Desktop.Tests.WindowPoints;
 
 namespace Velmora.Desktop.Tests;
 
@@ -136,21 +137,5 @@ public sealed class TutorialWindowTests
     {
         int x = (int)point.X, y = host.World.Screen.Height - (int)point.Y;
         return host.Capture().Count(Glove, 6, x - 30, y - 30, x + 160, y + 160);
-    }
-
-    private static bool Settled(Velmora.Engine.Scene.Transform button) => MathF.Abs(button.LocalScale.X - 1f) < 0.01f;
-
-    private static Vector2 PadOnScreen(GameSession game, TowerPlacement pad)
-    {
-        Vector3 screen = game.Camera.WorldToScreen(pad.Transform.Position + new Vector3(0f, 0.2f, 0f));
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    private static Vector2 Centre(UiRect rect) => rect.LocalToScreenPoint(rect.LocalRect.Center);
-
-    private static void Click(DesktopHost host, Vector2 point)
-    {
-        Vector2 window = Raylib.GetWindowPosition();
-        Xdotool.ClickInBackground((int)(window.X + point.X), (int)(window.Y + host.World.Screen.Height - point.Y));
     }
 }

@@ -57,10 +57,5 @@ public sealed class CardModels
     private Sprite Picture(string key, Func<Sprite> make) =>
         _pictures.TryGetValue(key, out Sprite? sprite) ? sprite : _pictures[key] = make();
 
-    private Sprite FromFile(string fileName)
-    {
-        string path = Path.Combine(_contentRoot, fileName);
-        PngSize.TryRead(path, out int width, out int height);
-        return new Sprite(Texture.FromFile(fileName, path, width, height));
-    }
+    private Sprite FromFile(string fileName) => new(IconFile.Load(_contentRoot, fileName, fileName));
 }

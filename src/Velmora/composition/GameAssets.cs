@@ -201,7 +201,7 @@ public sealed class GameAssets
 
     private static Catalogue.TowerType TowerType(TowerDefinition tower, GameContent content)
     {
-        Texture icon = TowerIconFile.TryLoad(content, tower, out Texture? file) ? file : TowerArt.Icon(tower.Icon, TowerBuilder.BodyColour(tower), "tower " + tower.Id);
+        Texture icon = IconFile.TryLoad(content.Root, tower.Icon, "tower " + tower.Id, out Texture? file) ? file : TowerArt.Icon(tower.Icon, TowerBuilder.BodyColour(tower), "tower " + tower.Id);
         return new Catalogue.TowerType
         {
             TowerId = tower.Id,
@@ -213,5 +213,5 @@ public sealed class GameAssets
     }
 
     private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content) =>
-        EnemyIconFile.TryLoad(content, enemy, out Texture? file) ? file : EnemyArt.Draw(enemy.Icon, EnemyBuilder.BodyColour(enemy), enemy.Id);
+        IconFile.TryLoad(content.Root, enemy.Icon, enemy.Id, out Texture? file) ? file : EnemyArt.Draw(enemy.Icon, EnemyBuilder.BodyColour(enemy), enemy.Id);
 }

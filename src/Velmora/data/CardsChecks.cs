@@ -9,7 +9,6 @@ internal static class CardsChecks
     public const int MaxCards = 200;
     public const int MaxValue = 100_000;
     public const int MaxTableEntries = 20;
-    public const int MaxIconLength = 64;
 
     // Sums of shares written with two decimals may land a hair above 1 in binary.
     private const double SumSlack = 1e-9;
@@ -57,13 +56,9 @@ internal static class CardsChecks
             check.Range(card.Value, 0, MaxValue, $"{at}.value");
             check.Require(card.Rarity != RarenessCardType.None, $"{at}.rarity", "must be Common, Rare, Epic or Legendary");
             check.Text(card.Description, ContentCheck.MaxTextLength, $"{at}.description");
-            if (card.Icon is string icon && !CardKinds.DrawnIcons.Contains(icon))
+            if (card.Icon is string icon)
             {
-                // Pictures are read from the content folder only: a plain file name, never a path.
-                bool plainName = icon.Length is > 0 and <= MaxIconLength && icon.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && !icon.Contains("..", StringComparison.Ordinal);
-                check.Require(plainName && icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase), $"{at}.icon",
-                    $"{ContentCheck.Quote(icon)} is neither {string.Join(", ", CardKinds.DrawnIcons)} nor the name of a PNG file in the content folder");
-                string? problem = PngCheck.Problem(Path.Combine(root, icon));
+                string? problem = check.IconFileProblem(icon, CardKinds.DrawnIcons, root, $"{at}.icon");
                 check.Require(problem is null, $"{at}.icon", $"{ContentCheck.Quote(icon)} {problem}");
             }
         }

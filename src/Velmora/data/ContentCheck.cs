@@ -18,6 +18,9 @@ public sealed class ContentCheck
     /// <summary>Any wait or delay a designer sets: ten minutes is already far beyond a game's pace.</summary>
     public const float MaxSeconds = 600f;
 
+    /// <summary>A picture's file name in the content folder.</summary>
+    public const int MaxFileNameLength = 64;
+
     private const int QuotedLength = 40;
 
     public ContentCheck(string fileName) => File = "content/" + fileName;
@@ -117,6 +120,24 @@ public sealed class ContentCheck
             };
             Require(false, field, $"{Quote(value)} is not a valid text: it may hold {allowed}");
         }
+    }
+
+    /// <summary>
+    /// An icon: one of <paramref name="drawnIcons"/>, or the name of a PNG file read from the content folder only,
+    /// a plain file name and never a path. Returns what is wrong with that file (null when the icon is drawn or
+    /// the file is a whole PNG image), for the caller to report in its own words.
+    /// </summary>
+    public string? IconFileProblem(string icon, IReadOnlyCollection<string> drawnIcons, string root, string field)
+    {
+        if (drawnIcons.Contains(icon))
+        {
+            return null;
+        }
+
+        bool plainName = icon.Length is > 0 and <= MaxFileNameLength && icon.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && !icon.Contains("..", StringComparison.Ordinal);
+        Require(plainName && icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase), field,
+            $"{Quote(icon)} is neither {string.Join(", ", drawnIcons)} nor the name of a PNG file in the content folder");
+        return PngCheck.Problem(Path.Combine(root, icon));
     }
 
     /// <summary>A designer's value for a message: quoted, on one line, cut short when long.</summary>

@@ -13,7 +13,6 @@ internal static class EnemiesChecks
     public const int MaxCoins = 10_000;
     public const int MaxExperience = 10_000;
     public const int MaxPoolSize = 500;
-    public const int MaxIconLength = 64;
 
     /// <summary>Icons drawn in code; any other icon names a PNG file in the content folder.</summary>
     public static readonly string[] DrawnIcons = { "slime", "bat", "golem", "beetle" };
@@ -39,22 +38,8 @@ internal static class EnemiesChecks
             check.Range(enemy.ExperienceForDeath, 0, MaxExperience, $"{at}.experienceForDeath");
             check.Range(enemy.PoolSize, 0, MaxPoolSize, $"{at}.poolSize");
             check.Require(Engine.Color.TryParseHex(enemy.Color, out _), $"{at}.color", $"{ContentCheck.Quote(enemy.Color)} is not a colour like \"#6CC24A\"");
-            CheckIcon(check, enemy.Icon, root, $"{at}.icon");
+            string? problem = check.IconFileProblem(enemy.Icon, DrawnIcons, root, $"{at}.icon");
+            check.Require(problem is null, $"{at}.icon", $"{ContentCheck.Quote(enemy.Icon)} {problem}");
         }
-    }
-
-    private static void CheckIcon(ContentCheck check, string icon, string root, string field)
-    {
-        if (DrawnIcons.Contains(icon))
-        {
-            return;
-        }
-
-        // Icons are read from the content folder only: a plain file name, never a path.
-        bool plainName = icon.Length is > 0 and <= MaxIconLength && icon.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && !icon.Contains("..", StringComparison.Ordinal);
-        check.Require(plainName && icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase), field,
-            $"{ContentCheck.Quote(icon)} is neither {string.Join(", ", DrawnIcons)} nor the name of a PNG file in the content folder");
-        string? problem = PngCheck.Problem(Path.Combine(root, icon));
-        check.Require(problem is null, field, $"{ContentCheck.Quote(icon)} {problem}");
     }
 }

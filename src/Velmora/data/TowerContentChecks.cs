@@ -14,7 +14,6 @@ public static class TowerContentChecks
     public const float MaxProjectileSpeed = 200f;
     public const float MaxDamage = 1_000_000f;
     public const int MaxUpgrades = 100;
-    public const int MaxIconLength = 64;
     public const float MaxSpeedModifier = 10f;
 
     /// <summary>A face's value is how many shots or bolts one attack fires, so it stays a handful.</summary>
@@ -53,7 +52,8 @@ public static class TowerContentChecks
             check.Range(tower.JumpPower, 0f, MaxRadius, $"{at}.jumpPower");
             check.Range(tower.DamageRadius, 0f, MaxRadius, $"{at}.damageRadius");
             check.Range(tower.DamageRadiusModifier, 0f, MaxRadius, $"{at}.damageRadiusModifier");
-            CheckIcon(check, tower.Icon, root, $"{at}.icon");
+            string? problem = check.IconFileProblem(tower.Icon, DrawnIcons, root, $"{at}.icon");
+            check.Require(problem is null, $"{at}.icon", $"{ContentCheck.Quote(tower.Icon)} is missing or is not a PNG image: the file {problem}");
             CheckFaces(check, tower.Faces, $"{at}.faces");
             CheckUpgrades(check, tower.Upgrades, $"{at}.upgrades");
         }
@@ -88,20 +88,5 @@ public static class TowerContentChecks
             check.Range(step.Price, 0, MaxPrice, $"{at}[{u}].price");
             check.Range(step.Value, 0, MaxFaceValue, $"{at}[{u}].value");
         }
-    }
-
-    private static void CheckIcon(ContentCheck check, string icon, string root, string field)
-    {
-        if (DrawnIcons.Contains(icon))
-        {
-            return;
-        }
-
-        // Icons are read from the content folder only: a plain file name, never a path.
-        bool plainName = icon.Length is > 0 and <= MaxIconLength && icon.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && !icon.Contains("..", StringComparison.Ordinal);
-        check.Require(plainName && icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase), field,
-            $"{ContentCheck.Quote(icon)} is neither {string.Join(", ", DrawnIcons)} nor the name of a PNG file in the content folder");
-        string? problem = PngCheck.Problem(Path.Combine(root, icon));
-        check.Require(problem is null, field, $"{ContentCheck.Quote(icon)} is missing or is not a PNG image: the file {problem}");
     }
 }

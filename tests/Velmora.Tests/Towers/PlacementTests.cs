@@ -71,7 +71,7 @@ public sealed class PlacementTests
         Assert.Equal(new Tower[] { basic, ice }, Towers.GetBuiltTowers<Tower>());
         Assert.Equal(new[] { basic, ice }, Towers.GetBuiltTowers<RecordingTower>());
         Assert.Equal(new[] { (OtherRecordingTower)ice }, Towers.GetBuiltTowers<OtherRecordingTower>());
-        Assert.Empty(Towers.GetBuiltTowers<Velmora.Towers.TowerTypes.RollingTower>());
+        Assert.Empty(Towers.GetBuiltTowers<Velmora.Towers.TowerTypes.SniperTower>());
         Assert.NotSame(Towers.GetBuiltTowers<Tower>(), Towers.GetBuiltTowers<Tower>());
         Assert.False(_stage.Placement(0).Occupied);
         Assert.Equal(string.Empty, _stage.Placement(0).TowerId);

@@ -23,6 +23,7 @@ public static class TowerKinds
             damageRadius = tower.DamageRadius,
             damageRadiusModifier = tower.DamageRadiusModifier,
         },
-        _ => new RollingTower(),
+        // The content loader accepts only the kinds above.
+        _ => throw new ArgumentOutOfRangeException(nameof(tower), tower.Id, "no tower kind has this id"),
     };
 }
