@@ -191,11 +191,8 @@ public static class EnemyArt
         return (Rim(colour, shellQ.Length(), 0.86f), 1f);
     }
 
-    private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
-    {
-        Vector2 d = Vector2.Abs(p - centre) - half + new Vector2(radius);
-        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - radius <= 0f;
-    }
+    private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) =>
+        ShapeDistance.RoundedBox(p - centre, half, radius) <= 0f;
 
     private static Color Shade(Color body, Vector2 p)
     {
