@@ -32,6 +32,9 @@ public sealed record LevelOutcome
     /// <summary>Seconds of play (scaled time), pauses excluded.</summary>
     public required double GameSeconds { get; init; }
 
+    /// <summary>Seconds a player would have spent, pauses (upgrade rolls, card choices) included.</summary>
+    public required double RealSeconds { get; init; }
+
     public required double WallSeconds { get; init; }
 
     public required long Frames { get; init; }

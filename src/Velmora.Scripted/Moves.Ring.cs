@@ -158,12 +158,11 @@ public sealed partial class Moves
     private IEnumerable<bool> TapShownButtonsUntil(BaseScreen screen, Func<bool> done, float patience = Patience)
     {
         var buttons = new List<Engine.UI.UiButton>();
+        screen.Node.GetComponentsInChildren(buttons, includeInactive: true);
         int frames = (int)MathF.Ceiling(patience / _game.Frame);
         for (int i = 0; i < frames && !done(); i++)
         {
-            buttons.Clear();
-            screen.Node.GetComponentsInChildren(buttons);
-            Engine.UI.UiButton? shown = screen.InTransition ? null : buttons.FirstOrDefault(IsShown);
+            Engine.UI.UiButton? shown = screen.InTransition ? null : FirstShown(buttons);
             if (shown is null)
             {
                 yield return true;
@@ -180,6 +179,19 @@ public sealed partial class Moves
                 yield return f;
             }
         }
+    }
+
+    private static Engine.UI.UiButton? FirstShown(List<Engine.UI.UiButton> buttons)
+    {
+        foreach (Engine.UI.UiButton button in buttons)
+        {
+            if (IsShown(button))
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Closes an open ring by a tap on its background, well away from the pad it opened over.</summary>

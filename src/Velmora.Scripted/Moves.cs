@@ -59,8 +59,13 @@ public sealed partial class Moves
     /// <summary>Whether a button stands at its full size on screen and takes taps.</summary>
     public static bool IsShown(UiButton button)
     {
+        if (!button.IsInteractable)
+        {
+            return false;
+        }
+
         UiRect rect = button.Node.Rect!;
         float full = rect.Width * (rect.Canvas?.PixelsPerUnit ?? 1f);
-        return button.IsInteractable && full > 0f && ScreenPoints.WidthOf(rect) >= full * 0.97f;
+        return full > 0f && ScreenPoints.WidthOf(rect) >= full * 0.97f;
     }
 }

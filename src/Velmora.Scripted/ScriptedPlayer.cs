@@ -125,6 +125,7 @@ public sealed class ScriptedPlayer
             UpgradesBought = _upgrades,
             CardsPicked = _cards,
             GameSeconds = _game.World.Time.Time,
+            RealSeconds = _game.World.Time.UnscaledTime,
             WallSeconds = clock.Elapsed.TotalSeconds,
             Frames = _game.Frames,
         };

@@ -42,8 +42,8 @@ var jobs = (from level in levels
             from strategy in options.Strategies
             from seed in Enumerable.Range(options.FirstSeed, options.Seeds)
             select (Level: level, Strategy: strategy, Seed: seed)).ToList();
-// A short throwaway run first, so the first timed runs do not pay for compiling the game.
-new ScriptedPlayer(new ScriptedGame(content, 0, 0, frame: options.Frame), new IdleStrategy()).Play(0, maxGameSeconds: 5);
+// A throwaway run first that builds, fights and upgrades, so the timed runs do not pay for compiling the game.
+new ScriptedPlayer(new ScriptedGame(content, 0, 0, frame: options.Frame), new UpgraderStrategy()).Play(0, maxGameSeconds: 60);
 
 var bar = new ProgressBar(jobs.Count);
 var clock = Stopwatch.StartNew();
@@ -63,8 +63,11 @@ var rows = (from level in levels
                 outcomes.Where(o => o.LevelIndex == level - 1 && o.Strategy == strategy).ToList())).ToList();
 Console.Write(ReportTable.Text(rows));
 double played = outcomes.Sum(o => o.GameSeconds);
-Console.WriteLine($"{jobs.Count} runs, {played:F0} s of play in {clock.Elapsed.TotalSeconds:F1} s on {options.Jobs} core(s); " +
-    $"one run simulates {outcomes.Sum(o => o.GameSeconds) / outcomes.Sum(o => o.WallSeconds):F0}x faster than real time.");
+double wall = outcomes.Sum(o => o.WallSeconds);
+// A player's real time also holds the paused screens (upgrade rolls, cards), which cost frames but no play.
+double real = outcomes.Sum(o => o.RealSeconds);
+Console.WriteLine($"{jobs.Count} runs, {played:F0} s of play in {clock.Elapsed.TotalSeconds:F1} s on {options.Jobs} core(s); a run simulates " +
+    $"{played / wall:F0} s of play, or {real / wall:F0} s of a player's time with the paused screens, per second.");
 
 if (options.CsvPath is not null)
 {
