@@ -150,21 +150,5 @@ public static class CardArt
 
     /// <summary>A texture whose pixels come from <paramref name="shade"/> at p in -1..1 (y up), with one pixel's width in those units.</summary>
     private static Sprite Paint(string name, int width, int height, Func<Vector2, float, Color> shade) =>
-        new(Texture.Painted(name, width, height, () => Pixels(width, height, shade)));
-
-    private static Color[] Pixels(int width, int height, Func<Vector2, float, Color> shade)
-    {
-        var pixels = new Color[width * height];
-        float pixel = 2f / Math.Min(width, height);
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                var p = new Vector2((x + 0.5f) / width * 2f - 1f, 1f - (y + 0.5f) / height * 2f);
-                pixels[y * width + x] = shade(p, pixel);
-            }
-        }
-
-        return pixels;
-    }
+        new(Texture.Painted(name, width, height, () => ArtPixels.Sampled(width, height, shade)));
 }

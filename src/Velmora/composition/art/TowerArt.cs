@@ -143,36 +143,11 @@ public static class TowerArt
         return float.Lerp(b, a, h) - k * h * (1f - h);
     }
 
-    // Supersampled, so outlines come out smooth at any size; p runs over [-1, 1]² with y up.
+    // The drawing spans 92 % of the picture, so its outline never touches the edge.
     private static Texture Paint(string name, int size, Func<Vector2, Color> shade) =>
-        Texture.Painted(name, size, size, () => Pixels(size, shade));
-
-    private static Color[] Pixels(int size, Func<Vector2, Color> shade)
-    {
-        const int samples = 3;
-        var pixels = new Color[size * size];
-        for (int y = 0; y < size; y++)
+        Texture.Painted(name, size, size, () => ArtPixels.Supersampled(size, size, p =>
         {
-            for (int x = 0; x < size; x++)
-            {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < samples; sy++)
-                {
-                    for (int sx = 0; sx < samples; sx++)
-                    {
-                        var p = new Vector2((x + (sx + 0.5f) / samples) / size * 2f - 1f, 1f - (y + (sy + 0.5f) / samples) / size * 2f) / 0.92f;
-                        Color c = shade(p);
-                        r += c.R * c.A;
-                        g += c.G * c.A;
-                        b += c.B * c.A;
-                        a += c.A;
-                    }
-                }
-
-                pixels[y * size + x] = a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / (samples * samples));
-            }
-        }
-
-        return pixels;
-    }
+            Color c = shade(p / 0.92f);
+            return (c, c.A);
+        }));
 }
