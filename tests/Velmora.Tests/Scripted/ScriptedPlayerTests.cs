@@ -37,4 +37,18 @@ public sealed class ScriptedPlayerTests
         game.Step();
         Assert.Equal(1, game.Assets.Levels.LevelIndex);
     }
+
+    [Fact]
+    public void Upgrader_buys_upgrades_through_the_rings_and_the_upgrade_screen_and_a_seed_replays_the_same_level()
+    {
+        LevelOutcome Play() => new ScriptedPlayer(new ScriptedGame(GameFixture.Content, levelIndex: 0, seed: 2), new UpgraderStrategy()).Play(seed: 2);
+
+        LevelOutcome first = Play();
+
+        Assert.True(first.Won);
+        Assert.True(first.UpgradesBought > 0);
+        int builds = first.TowersBuilt * GameFixture.Content.Towers.Min(t => t.Price);
+        Assert.True(first.CoinsSpent > builds, $"spent {first.CoinsSpent}, the towers alone cost {builds}");
+        Assert.Equal(first with { WallSeconds = 0 }, Play() with { WallSeconds = 0 });
+    }
 }
