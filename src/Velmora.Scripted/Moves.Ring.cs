@@ -12,6 +12,9 @@ public sealed partial class Moves
     /// <summary>How long a player waits for something tapped to answer before giving up on it.</summary>
     private const float Patience = 2f;
 
+    /// <summary>Frames between two looks at a screen's buttons while waiting for one to show.</summary>
+    private const int GlanceFrames = 4;
+
     /// <summary>A tap that buys: tried again a few frames apart until the wallet shows the purchase.</summary>
     private const int BuyTries = 6;
 
@@ -162,7 +165,8 @@ public sealed partial class Moves
         int frames = (int)MathF.Ceiling(patience / _game.Frame);
         for (int i = 0; i < frames && !done(); i++)
         {
-            Engine.UI.UiButton? shown = screen.InTransition ? null : FirstShown(buttons);
+            // Looked at every few frames, as a player glances: reading a button's size on screen is not free.
+            Engine.UI.UiButton? shown = screen.InTransition || i % GlanceFrames != 0 ? null : FirstShown(buttons);
             if (shown is null)
             {
                 yield return true;
