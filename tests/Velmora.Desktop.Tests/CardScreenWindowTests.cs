@@ -6,6 +6,7 @@ using Velmora.Data;
 using Velmora.Desktop.Drawing;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
+using Velmora.Engine.UI;
 using Velmora.UI.Screens;
 using static Velmora.Cards.Models.Core.BaseCardModel;
 
@@ -76,6 +77,36 @@ public sealed class CardScreenWindowTests
 
         Assert.Equal(new[] { clicked! }, game.Assets.CardsCollection.SelectedCards);
         Assert.IsType<GameScreen>(last);
+    }
+
+    [Fact]
+    public void Every_shipped_card_text_fits_its_title_unshrunk_so_a_row_of_cards_reads_at_one_size()
+    {
+        GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+        GameSession? game = null;
+        var misfits = new List<string>();
+        WindowSession.Run(
+            frames: 1,
+            build: world => game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content)),
+            perFrame: (host, _) =>
+            {
+                // The fit is worked out in canvas units, so the window's size does not matter.
+                UiText title = game!.CardSelectionScreen.cards[0].titleText;
+                Velmora.Engine.Rect box = title.Node.Rect!.LocalRect;
+                Font font = host.Fonts.Font;
+                var layout = new UiTextLayout();
+                foreach (string text in content.Cards.Cards.Concat(content.Cards.DefaultCards).Select(c => c.Description))
+                {
+                    layout.Build(font, text, title.FontSize / font.BaseSize, box.Width);
+                    float height = (layout.Lines.Count - 1) * title.FontSize * title.LineSpacing + title.FontSize;
+                    if (layout.Width > box.Width + 0.5f || height > box.Height + 0.5f)
+                    {
+                        misfits.Add($"'{text}' ({layout.Width:0}x{height:0} in {box.Width:0}x{box.Height:0} at {title.FontSize}: {string.Join("/", layout.Lines.Select(l => l.Text))})");
+                    }
+                }
+            });
+
+        Assert.True(misfits.Count == 0, "shrunk to fit: " + string.Join("; ", misfits));
     }
 
     private static (int X, int Y) Centre(DesktopHost host, Engine.UI.UiRect rect)

@@ -26,7 +26,7 @@ public sealed record CardScreenLook
 
     public float TitleIconHeight { get; init; } = 46f;
 
-    public float TitleTextSize { get; init; } = 38f;
+    public float TitleTextSize { get; init; } = 29f;
 
     public Vector2 IconPosition { get; init; } = new(0f, -10f);
 

@@ -22,8 +22,16 @@ public sealed record GameScreenLook
 
     public float BarLift { get; init; } = 34f;
 
-    /// <summary>Gap between the bar and each side of the display.</summary>
-    public float BarMargin { get; init; } = 40f;
+    /// <summary>The pause and speed buttons' centre from the display's top left corner (mirrored on the right), halfway down it.</summary>
+    public Vector2 HudButtonAt { get; init; } = new(88f, -92f);
+
+    public Vector2 HudButtonSize { get; init; } = new(128f, 96f);
+
+    /// <summary>Gap between the bar's ends and the corner buttons.</summary>
+    public float BarGap { get; init; } = 20f;
+
+    /// <summary>The bar runs between the corner buttons, so none of its fill is hidden under them.</summary>
+    public float BarMargin => HudButtonAt.X + HudButtonSize.X / 2f + BarGap;
 
     public float BarHeight { get; init; } = 60f;
 

@@ -56,10 +56,12 @@ public static class PauseScreenBuilder
     /// <summary>The pause and speed buttons in the head-up display's top corners, and the muted note under it.</summary>
     public static void AddHudControls(UiRect hud, UiRect screenRoot, PauseScreen pauseScreen, GameSpeed gameSpeed)
     {
-        UiButton pause = HudButton(hud, "Pause Button", new Vector2(0f, 1f), new Vector2(88f, -66f), "II");
+        GameScreenLook look = GameScreenLook.Default;
+        Vector2 at = look.HudButtonAt;
+        UiButton pause = HudButton(hud, "Pause Button", new Vector2(0f, 1f), at, look.HudButtonSize, "II");
         pause.AddTapListener(() => pauseScreen.Open());
 
-        UiButton speed = HudButton(hud, "Speed Button", new Vector2(1f, 1f), new Vector2(-88f, -66f), "1×");
+        UiButton speed = HudButton(hud, "Speed Button", new Vector2(1f, 1f), new Vector2(-at.X, at.Y), look.HudButtonSize, "1×");
         UiText caption = speed.Node.GetComponentInChildren<UiText>()!;
         speed.Node.AddComponent(new SpeedButton { gameSpeed = gameSpeed, button = speed, caption = caption });
 
@@ -69,9 +71,9 @@ public static class PauseScreenBuilder
         hud.Node.AddComponent(new MuteIndicator { label = muted.Node });
     }
 
-    private static UiButton HudButton(UiRect hud, string name, Vector2 anchor, Vector2 position, string caption)
+    private static UiButton HudButton(UiRect hud, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption)
     {
-        UiRect rect = Node(name, hud).Place(anchor, position, new Vector2(128f, 96f));
+        UiRect rect = Node(name, hud).Place(anchor, position, size);
         Shape(Node("Lip", rect).Stretch(0f, -8f, 0f, 8f), Palette.Black.WithAlpha(0.4f), 30f);
         UiImage face = Shape(Node("Face", rect).Stretch(), Palette.Blue, 30f, blocks: true);
         Shape(Node("Rim", rect).Stretch(), Palette.White.WithAlpha(0.25f), 30f, border: 4f);
