@@ -103,10 +103,6 @@ public sealed class GameAssets
                 .ToArray(),
         };
         Towers.towersPool = TowersPools;
-        for (int i = 0; i < content.Towers.Count; i++)
-        {
-            TowersPools.EnsureHasPool(content.Towers[i].Id, "content/" + TowerContentChecks.FileName, $"towers[{i}].id");
-        }
 
         EnemyIcons = content.Enemies.ToDictionary(e => e.Id, e => EnemyIcon(e, content));
         WaveCall = new WaveCall { wallet = Wallet, levels = Levels, coinsPerSecond = content.Wallet.EarlyCallCoinsPerSecond };

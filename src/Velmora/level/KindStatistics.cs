@@ -39,38 +39,18 @@ public sealed class KindStatistics
 
     /// <summary>
     /// A die landed on <paramref name="value"/>, having rolled away from face <paramref name="topBefore"/>. The
-    /// expectation follows the draw: every face but the one that was on top is equally likely (the first face
-    /// when no other is there).
+    /// expectation follows the draw's own chances (see <see cref="FaceDraw"/>).
     /// </summary>
     public void Rolled(IReadOnlyList<DiceSideStats> faces, int topBefore, int value)
     {
         RollCount++;
         _rolls[Bucket(value)]++;
-        int others = 0;
         for (int i = 0; i < faces.Count; i++)
         {
-            if (faces[i].Id != topBefore)
+            float chance = FaceDraw.Chance(faces, topBefore, i);
+            if (chance > 0f)
             {
-                others++;
-            }
-        }
-
-        if (others == 0)
-        {
-            if (faces.Count > 0)
-            {
-                _expected[Bucket(faces[0].Value)] += 1f;
-            }
-
-            return;
-        }
-
-        float share = 1f / others;
-        for (int i = 0; i < faces.Count; i++)
-        {
-            if (faces[i].Id != topBefore)
-            {
-                _expected[Bucket(faces[i].Value)] += share;
+                _expected[Bucket(faces[i].Value)] += chance;
             }
         }
     }

@@ -2,7 +2,6 @@ using System.Collections;
 using Velmora.Currency;
 using Velmora.Engine;
 using Velmora.Engine.Audio;
-using Velmora.Engine.Pooling;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scene;
@@ -79,7 +78,7 @@ public abstract class Tower : PoolableComponent
 
     private bool _attacking;
     private bool _inPlay;
-    private Held<UpgradeArrow> _upgradeArrow;
+    private readonly TowerArrow _arrow = new();
     private string _towerId = string.Empty;
 
     public override event Action<IPoolable>? OnRelease;
@@ -112,7 +111,7 @@ public abstract class Tower : PoolableComponent
     /// <summary>Hides the upgrade arrow and hands the tower back to its pool.</summary>
     public void ReturnToPool()
     {
-        HideArrow();
+        _arrow.Hide();
         OnRelease?.Invoke(this);
     }
 
@@ -172,8 +171,7 @@ public abstract class Tower : PoolableComponent
 
     public override void Released()
     {
-        HideArrow();
-        _upgradeArrow = default;
+        _arrow.Drop();
         wallet.OnAdd -= CheckArrow;
         StopAllRoutines();
 
@@ -286,42 +284,11 @@ public abstract class Tower : PoolableComponent
         Dice.Initialize(DiceStats);
     }
 
-    /// <summary>Shows the arrow exactly while the balance covers the next step and the tower is below its kind's maximum.</summary>
     private void CheckArrow()
     {
-        if (!_inPlay)
+        if (_inPlay)
         {
-            return;
-        }
-
-        // An arrow taken back by its pool (a level's end) may already be over another tower.
-        if (!_upgradeArrow.TryGet(out UpgradeArrow? arrow) || !arrow.Active)
-        {
-            _upgradeArrow = default;
-            arrow = null;
-        }
-
-        Towers.DiceSideUpgrade? next = towers.GetTowerType(_towerId)?.GetNextUpgrade(Level);
-        if (next is not null && wallet.Value >= next.Price)
-        {
-            if (arrow is null)
-            {
-                arrow = otherTypesPools.GetPoolObject<UpgradeArrow>();
-                _upgradeArrow = arrow.Hold();
-                arrow.Show(Transform);
-            }
-        }
-        else
-        {
-            HideArrow();
-        }
-    }
-
-    private void HideArrow()
-    {
-        if (_upgradeArrow.TryGet(out UpgradeArrow? arrow) && arrow.Active)
-        {
-            arrow.Hide(() => _upgradeArrow = default);
+            _arrow.Check(towers.GetTowerType(_towerId)?.GetNextUpgrade(Level), wallet.Value, otherTypesPools, Transform);
         }
     }
 

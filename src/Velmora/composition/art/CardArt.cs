@@ -69,7 +69,7 @@ public static class CardArt
         Color light = Color.Lerp(colour, Color.White, 0.3f);
         return Paint(name, size, size, (p, px) =>
         {
-            float d = RoundedBox(p, new Vector2(0.86f), 0.3f);
+            float d = ShapeDistance.RoundedBox(p, new Vector2(0.86f), 0.3f);
             if (d > 0f)
             {
                 return Color.Clear;
@@ -100,7 +100,7 @@ public static class CardArt
             }
         }
 
-        float body = RoundedBox(p - new Vector2(0f, -0.3f), new Vector2(0.82f, 0.5f), 0.12f);
+        float body = ShapeDistance.RoundedBox(p - new Vector2(0f, -0.3f), new Vector2(0.82f, 0.5f), 0.12f);
         if (body > 0f)
         {
             return Color.Clear;
@@ -135,12 +135,6 @@ public static class CardArt
         };
     }
 
-    private static float RoundedBox(Vector2 p, Vector2 half, float radius)
-    {
-        Vector2 q = Vector2.Abs(p) - half + new Vector2(radius);
-        return MathF.Min(MathF.Max(q.X, q.Y), 0f) + Vector2.Max(q, Vector2.Zero).Length() - radius;
-    }
-
     /// <summary>A picture of <paramref name="width"/> × <paramref name="height"/> pixels with corners of <paramref name="radius"/> pixels cut smoothly.</summary>
     private static Sprite Rounded(string name, int width, int height, float radius, Func<Vector2, float, Color> shade)
     {
@@ -148,7 +142,7 @@ public static class CardArt
         return Paint(name, width, height, (p, px) =>
         {
             var at = p * half;
-            float d = RoundedBox(at, half, radius);
+            float d = ShapeDistance.RoundedBox(at, half, radius);
             Color c = shade(p, px);
             return c.WithAlpha(c.A * Math.Clamp(0.5f - d, 0f, 1f));
         });
@@ -156,21 +150,5 @@ public static class CardArt
 
     /// <summary>A texture whose pixels come from <paramref name="shade"/> at p in -1..1 (y up), with one pixel's width in those units.</summary>
     private static Sprite Paint(string name, int width, int height, Func<Vector2, float, Color> shade) =>
-        new(Texture.Painted(name, width, height, () => Pixels(width, height, shade)));
-
-    private static Color[] Pixels(int width, int height, Func<Vector2, float, Color> shade)
-    {
-        var pixels = new Color[width * height];
-        float pixel = 2f / Math.Min(width, height);
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                var p = new Vector2((x + 0.5f) / width * 2f - 1f, 1f - (y + 0.5f) / height * 2f);
-                pixels[y * width + x] = shade(p, pixel);
-            }
-        }
-
-        return pixels;
-    }
+        new(Texture.Painted(name, width, height, () => ArtPixels.Sampled(width, height, shade)));
 }

@@ -37,39 +37,7 @@ public static class EnemyArt
     private delegate (Color Colour, float Coverage) Shape(Vector2 p, Color body);
 
     private static Texture Paint(string name, int width, int height, Color body, Shape shape) =>
-        Texture.Painted(name, width, height, () => Pixels(width, height, body, shape));
-
-    private static Color[] Pixels(int width, int height, Color body, Shape shape)
-    {
-        var pixels = new Color[width * height];
-        const int samples = 3;
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                // Supersampled so outlines come out smooth at any size.
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < samples; sy++)
-                {
-                    for (int sx = 0; sx < samples; sx++)
-                    {
-                        var p = new Vector2(
-                            ((x + (sx + 0.5f) / samples) / width) * 2f - 1f,
-                            1f - ((y + (sy + 0.5f) / samples) / height) * 2f);
-                        (Color c, float coverage) = shape(p, body);
-                        r += c.R * coverage;
-                        g += c.G * coverage;
-                        b += c.B * coverage;
-                        a += coverage;
-                    }
-                }
-
-                pixels[y * width + x] = a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / (samples * samples));
-            }
-        }
-
-        return pixels;
-    }
+        Texture.Painted(name, width, height, () => ArtPixels.Supersampled(width, height, p => shape(p, body)));
 
     private static (Color, float) Slime(Vector2 p, Color body)
     {
@@ -191,11 +159,8 @@ public static class EnemyArt
         return (Rim(colour, shellQ.Length(), 0.86f), 1f);
     }
 
-    private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius)
-    {
-        Vector2 d = Vector2.Abs(p - centre) - half + new Vector2(radius);
-        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - radius <= 0f;
-    }
+    private static bool RoundedBox(Vector2 p, Vector2 centre, Vector2 half, float radius) =>
+        ShapeDistance.RoundedBox(p - centre, half, radius) <= 0f;
 
     private static Color Shade(Color body, Vector2 p)
     {

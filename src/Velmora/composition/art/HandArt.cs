@@ -130,15 +130,7 @@ public static class HandArt
 
         public float Distance(Vector2 p)
         {
-            if (IsBox)
-            {
-                Vector2 q = Vector2.Abs(p - Centre) - Half + new Vector2(Radius);
-                return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - Radius;
-            }
-
-            Vector2 segment = End - Centre;
-            float along = segment == Vector2.Zero ? 0f : Math.Clamp(Vector2.Dot(p - Centre, segment) / segment.LengthSquared(), 0f, 1f);
-            return Vector2.Distance(p, Centre + along * segment) - Radius;
+            return IsBox ? ShapeDistance.RoundedBox(p - Centre, Half, Radius) : ShapeDistance.Capsule(p, Centre, End, Radius);
         }
     }
 }

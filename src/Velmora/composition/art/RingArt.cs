@@ -55,19 +55,6 @@ public static class RingArt
     }));
 
     // p runs over [-1, 1]² with y up; pixel is one pixel's width in those units.
-    private static Texture Paint(string name, int size, Func<Vector2, float, Color> shade)
-    {
-        var pixels = new Color[size * size];
-        float pixel = 2f / size;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                var p = new Vector2((x + 0.5f) / size * 2f - 1f, 1f - (y + 0.5f) / size * 2f);
-                pixels[y * size + x] = shade(p, pixel);
-            }
-        }
-
-        return Texture.FromPixels(name, size, size, pixels);
-    }
+    private static Texture Paint(string name, int size, Func<Vector2, float, Color> shade) =>
+        Texture.FromPixels(name, size, size, ArtPixels.Sampled(size, size, shade));
 }

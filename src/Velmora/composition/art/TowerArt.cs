@@ -25,7 +25,7 @@ public static class TowerArt
     public static Sprite UpgradeArrow(int size = 96) => new(Paint("upgrade arrow", size, p =>
     {
         float head = Polygon(p, new Vector2(0f, 0.92f), new Vector2(0.82f, 0.05f), new Vector2(-0.82f, 0.05f));
-        float shaft = Box(p - new Vector2(0f, -0.42f), new Vector2(0.34f, 0.5f));
+        float shaft = ShapeDistance.RoundedBox(p - new Vector2(0f, -0.42f), new Vector2(0.34f, 0.5f), 0f);
         return Shade(MathF.Min(head, shaft), Palette.Green, p);
     }));
 
@@ -50,7 +50,7 @@ public static class TowerArt
     {
         var direction = Vector2.Normalize(new Vector2(1f, 1f));
         var across = new Vector2(-direction.Y, direction.X);
-        float shaft = Capsule(p, -0.62f * direction, 0.38f * direction, 0.075f);
+        float shaft = ShapeDistance.Capsule(p, -0.62f * direction, 0.38f * direction, 0.075f);
         Vector2 tip = 0.8f * direction;
         Vector2 back = 0.3f * direction;
         float head = Polygon(p, tip, back - 0.3f * across, back + 0.3f * across);
@@ -58,8 +58,8 @@ public static class TowerArt
         foreach (float along in new[] { -0.5f, -0.68f })
         {
             Vector2 root = along * direction;
-            fletching = MathF.Min(fletching, Capsule(p, root, root - 0.2f * direction + 0.24f * across, 0.055f));
-            fletching = MathF.Min(fletching, Capsule(p, root, root - 0.2f * direction - 0.24f * across, 0.055f));
+            fletching = MathF.Min(fletching, ShapeDistance.Capsule(p, root, root - 0.2f * direction + 0.24f * across, 0.055f));
+            fletching = MathF.Min(fletching, ShapeDistance.Capsule(p, root, root - 0.2f * direction - 0.24f * across, 0.055f));
         }
 
         return MathF.Min(MathF.Min(shaft, head), fletching);
@@ -72,12 +72,12 @@ public static class TowerArt
         {
             float angle = MathF.PI / 2f + k * MathF.PI / 3f;
             var spoke = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            d = MathF.Min(d, Capsule(p, Vector2.Zero, 0.82f * spoke, 0.07f));
+            d = MathF.Min(d, ShapeDistance.Capsule(p, Vector2.Zero, 0.82f * spoke, 0.07f));
             foreach (float side in new[] { -1f, 1f })
             {
                 float branch = angle + side * MathF.PI / 4f;
                 Vector2 root = 0.48f * spoke;
-                d = MathF.Min(d, Capsule(p, root, root + 0.26f * new Vector2(MathF.Cos(branch), MathF.Sin(branch)), 0.055f));
+                d = MathF.Min(d, ShapeDistance.Capsule(p, root, root + 0.26f * new Vector2(MathF.Cos(branch), MathF.Sin(branch)), 0.055f));
             }
         }
 
@@ -110,23 +110,10 @@ public static class TowerArt
             new Vector2(0.2f, -0.76f), new Vector2(-0.5f, -0.7f), new Vector2(-0.84f, -0.2f), new Vector2(-0.66f, 0.38f)) - 0.04f;
         Color c = Shade(boulder, body, p);
         // A zigzag crack running down from the top edge.
-        bool crack = Capsule(p, new Vector2(0.3f, 0.68f), new Vector2(0.12f, 0.3f), 0.035f) <= 0f
-            || Capsule(p, new Vector2(0.12f, 0.3f), new Vector2(0.28f, 0.02f), 0.032f) <= 0f
-            || Capsule(p, new Vector2(0.28f, 0.02f), new Vector2(0.08f, -0.32f), 0.028f) <= 0f;
+        bool crack = ShapeDistance.Capsule(p, new Vector2(0.3f, 0.68f), new Vector2(0.12f, 0.3f), 0.035f) <= 0f
+            || ShapeDistance.Capsule(p, new Vector2(0.12f, 0.3f), new Vector2(0.28f, 0.02f), 0.032f) <= 0f
+            || ShapeDistance.Capsule(p, new Vector2(0.28f, 0.02f), new Vector2(0.08f, -0.32f), 0.028f) <= 0f;
         return boulder <= 0f && crack ? Palette.Ink : c;
-    }
-
-    private static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
-    {
-        Vector2 ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + t * ab) - radius;
-    }
-
-    private static float Box(Vector2 p, Vector2 half)
-    {
-        Vector2 q = Vector2.Abs(p) - half;
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
     }
 
     /// <summary>Signed distance to a convex polygon given counter-clockwise or clockwise; exact inside, close outside.</summary>
@@ -142,7 +129,7 @@ public static class TowerArt
             Vector2 edge = b - a;
             var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X)) * orientation;
             inside = MathF.Max(inside, Vector2.Dot(p - a, normal));
-            edgeDistance = MathF.Min(edgeDistance, Capsule(p, a, b, 0f));
+            edgeDistance = MathF.Min(edgeDistance, ShapeDistance.Capsule(p, a, b, 0f));
         }
 
         return inside <= 0f ? inside : edgeDistance;
@@ -156,36 +143,11 @@ public static class TowerArt
         return float.Lerp(b, a, h) - k * h * (1f - h);
     }
 
-    // Supersampled, so outlines come out smooth at any size; p runs over [-1, 1]² with y up.
+    // The drawing spans 92 % of the picture, so its outline never touches the edge.
     private static Texture Paint(string name, int size, Func<Vector2, Color> shade) =>
-        Texture.Painted(name, size, size, () => Pixels(size, shade));
-
-    private static Color[] Pixels(int size, Func<Vector2, Color> shade)
-    {
-        const int samples = 3;
-        var pixels = new Color[size * size];
-        for (int y = 0; y < size; y++)
+        Texture.Painted(name, size, size, () => ArtPixels.Supersampled(size, size, p =>
         {
-            for (int x = 0; x < size; x++)
-            {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < samples; sy++)
-                {
-                    for (int sx = 0; sx < samples; sx++)
-                    {
-                        var p = new Vector2((x + (sx + 0.5f) / samples) / size * 2f - 1f, 1f - (y + (sy + 0.5f) / samples) / size * 2f) / 0.92f;
-                        Color c = shade(p);
-                        r += c.R * c.A;
-                        g += c.G * c.A;
-                        b += c.B * c.A;
-                        a += c.A;
-                    }
-                }
-
-                pixels[y * size + x] = a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / (samples * samples));
-            }
-        }
-
-        return pixels;
-    }
+            Color c = shade(p / 0.92f);
+            return (c, c.A);
+        }));
 }

@@ -14,15 +14,7 @@ public static class FaceDraw
     /// </summary>
     public static int NextFaceIndex(IReadOnlyList<DiceSideStats> stats, int topSideId, RandomSource random)
     {
-        int others = 0;
-        for (int i = 0; i < stats.Count; i++)
-        {
-            if (stats[i].Id != topSideId)
-            {
-                others++;
-            }
-        }
-
+        int others = OtherFaces(stats, topSideId);
         if (others == 0)
         {
             return stats.Count > 0 ? 0 : -1;
@@ -38,5 +30,31 @@ public static class FaceDraw
         }
 
         return -1;
+    }
+
+    /// <summary>How likely <see cref="NextFaceIndex"/> is to pick the entry at <paramref name="index"/>.</summary>
+    public static float Chance(IReadOnlyList<DiceSideStats> stats, int topSideId, int index)
+    {
+        int others = OtherFaces(stats, topSideId);
+        if (others == 0)
+        {
+            return index == 0 && stats.Count > 0 ? 1f : 0f;
+        }
+
+        return stats[index].Id != topSideId ? 1f / others : 0f;
+    }
+
+    private static int OtherFaces(IReadOnlyList<DiceSideStats> stats, int topSideId)
+    {
+        int others = 0;
+        for (int i = 0; i < stats.Count; i++)
+        {
+            if (stats[i].Id != topSideId)
+            {
+                others++;
+            }
+        }
+
+        return others;
     }
 }
