@@ -44,7 +44,8 @@ internal sealed class GameLevelBenchmark : IFrameBenchmark
         GameSession session = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
         foreach (WaveSettings settings in session.Assets.WaveSettings)
         {
-            settings.waves = Array.Empty<WaveSettings.Wave>();
+            // One wave that never comes: with none the level would be won at once.
+            settings.waves = new[] { new WaveSettings.Wave { WaveDelay = 1e6f } };
         }
 
         world.Run(2, FrameRunner.FrameTime);

@@ -13,7 +13,7 @@ namespace Velmora.WindowBench;
 using Enemy = Velmora.Enemy.Enemy;
 
 /// <summary>
-/// The real game scene on its first level with a fixed number of enemies spread along the road. No waves come;
+/// The real game scene on its first level with a fixed number of enemies spread along the road. No wave comes;
 /// an enemy near the core steps back to the start, so the count never drops while frames are timed.
 /// </summary>
 internal sealed class HeldCrowd : Component
@@ -30,7 +30,8 @@ internal sealed class HeldCrowd : Component
         GameSession session = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
         foreach (WaveSettings settings in session.Assets.WaveSettings)
         {
-            settings.waves = Array.Empty<WaveSettings.Wave>();
+            // One wave that never comes: with none the level would be won at once.
+            settings.waves = new[] { new WaveSettings.Wave { WaveDelay = 1e6f } };
         }
 
         world.Run(2, 1f / 60f);

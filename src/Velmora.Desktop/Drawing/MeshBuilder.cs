@@ -5,41 +5,67 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Collects quads (four corners in order, Raylib space) grouped by texture and turns them into graphics-card
-/// meshes, one or more per texture: 16-bit indices hold at most 65,535 corners per mesh.
+/// meshes, one or more per texture: 16-bit indices hold at most 65,535 corners per mesh. Quads of a closed shape
+/// (cube, sphere, cylinder) are turned to face away from its centre and go into meshes drawn with back faces
+/// culled, so the hidden half of the board is never filled in; flat shapes stay two-sided.
 /// </summary>
 internal sealed class MeshBuilder
 {
     private const int MaxCorners = 65_532;
 
-    private readonly Dictionary<uint, List<Corner>> _corners = new();
+    private readonly Dictionary<(uint TextureId, bool Closed), List<Corner>> _corners = new();
+    private bool _closed;
+    private Vector3 _centre;
 
     public bool IsEmpty => _corners.Count == 0;
 
+    /// <summary>Starts a shape: closed ones (centre in Raylib space) get their quads turned outwards.</summary>
+    public void BeginShape(bool closed, Vector3 centre)
+    {
+        _closed = closed;
+        _centre = centre;
+    }
+
     public void Vertex(uint textureId, Vector3 position, Vector2 uv, Color color)
     {
-        if (!_corners.TryGetValue(textureId, out List<Corner>? corners))
+        if (!_corners.TryGetValue((textureId, _closed), out List<Corner>? corners))
         {
             corners = new List<Corner>();
-            _corners[textureId] = corners;
+            _corners[(textureId, _closed)] = corners;
         }
 
         corners.Add(new Corner(position, uv, color));
+        if (_closed && corners.Count % 4 == 0)
+        {
+            FaceOutwards(corners, corners.Count - 4);
+        }
+    }
+
+    // The diagonals' cross product gives the quad's facing even when two corners coincide (a triangle, a pole).
+    private void FaceOutwards(List<Corner> corners, int first)
+    {
+        Vector3 a = corners[first].Position, b = corners[first + 1].Position, c = corners[first + 2].Position, d = corners[first + 3].Position;
+        Vector3 facing = Vector3.Cross(c - a, d - b);
+        if (Vector3.Dot(facing, (a + b + c + d) * 0.25f - _centre) < 0f)
+        {
+            (corners[first + 1], corners[first + 3]) = (corners[first + 3], corners[first + 1]);
+        }
     }
 
     public void Clear() => _corners.Clear();
 
-    /// <summary>Uploads what was collected; each mesh comes with the texture it is drawn with (0: none).</summary>
-    public unsafe List<(uint TextureId, Mesh Mesh)> Upload()
+    /// <summary>Uploads what was collected; each mesh comes with its texture (0: none) and whether it is closed.</summary>
+    public unsafe List<(uint TextureId, bool Closed, Mesh Mesh)> Upload()
     {
-        var meshes = new List<(uint, Mesh)>();
-        foreach ((uint texture, List<Corner> corners) in _corners)
+        var meshes = new List<(uint, bool, Mesh)>();
+        foreach (((uint texture, bool closed), List<Corner> corners) in _corners)
         {
             for (int start = 0; start < corners.Count; start += MaxCorners)
             {
                 int count = Math.Min(MaxCorners, corners.Count - start) / 4 * 4;
                 if (count > 0)
                 {
-                    meshes.Add((texture, Upload(corners, start, count)));
+                    meshes.Add((texture, closed, Upload(corners, start, count)));
                 }
             }
         }

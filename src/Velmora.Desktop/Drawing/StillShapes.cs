@@ -18,7 +18,7 @@ internal sealed class StillShapes : IDisposable
     private readonly Dictionary<MeshRenderer, Tracked> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = new();
     private readonly MeshBuilder _builder = new();
-    private List<(uint TextureId, Mesh Mesh)> _meshes = new();
+    private List<(uint TextureId, bool Closed, Mesh Mesh)> _meshes = new();
     private Material _material;
     private long _frame;
     private bool _dirty;
@@ -97,10 +97,16 @@ internal sealed class StillShapes : IDisposable
             _material = Raylib.LoadMaterialDefault();
         }
 
-        foreach ((uint textureId, Mesh mesh) in _meshes)
+        foreach ((uint textureId, bool closed, Mesh mesh) in _meshes)
         {
             SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+            if (closed)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            Rlgl.DisableBackfaceCulling();
         }
 
         SetTexture(Rlgl.GetTextureIdDefault());
@@ -132,6 +138,8 @@ internal sealed class StillShapes : IDisposable
                 if (tracked.Baked)
                 {
                     Pose p = tracked.Pose;
+                    bool closed = renderer.Mesh is MeshKind.Cube or MeshKind.Sphere or MeshKind.Cylinder;
+                    _builder.BeginShape(closed, SceneSpace.ToRaylib(p.Model.Translation));
                     MeshPainter.Draw(renderer.Mesh, p.Model, p.Surface, p.Bevel, p.RingWidth);
                 }
             }
@@ -147,7 +155,7 @@ internal sealed class StillShapes : IDisposable
 
     private void Unload()
     {
-        foreach ((_, Mesh mesh) in _meshes)
+        foreach ((_, _, Mesh mesh) in _meshes)
         {
             Raylib.UnloadMesh(mesh);
         }
