@@ -28,11 +28,7 @@ public sealed class CardScreenWindowTests
         BaseScreen? last = null;
         (_, int exitCode) = WindowSession.Run(
             frames: 150,
-            build: world =>
-            {
-                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
-                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
-            },
+            build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
             {
                 var cards = game!.CardSelectionScreen.cards;

@@ -2,10 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Composition;
 using Velmora.Controls;
-using Velmora.Data;
 using Velmora.Desktop.Drawing;
-using Velmora.Engine.Analytics;
-using Velmora.Engine.Storage;
 using Velmora.Towers;
 using Velmora.UI.Screens;
 
@@ -24,11 +21,7 @@ public sealed class DesktopControlsWindowTests
         BaseScreen? afterEscape = null;
         (_, int exitCode) = WindowSession.Run(
             frames: 190,
-            build: world =>
-            {
-                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
-                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
-            },
+            build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
             {
                 switch (frame)

@@ -68,7 +68,7 @@ internal sealed class GameCopy : IDisposable
     {
         for (int attempt = 0; attempt < 150; attempt++)
         {
-            string found = Xdo("search", "--limit", "1", "--name", titlePattern).Trim();
+            string found = Xdotool.Read("search", "--limit", "1", "--name", titlePattern).Trim();
             if (found.Length > 0)
             {
                 // Mapped is not yet drawn: give its loop a moment to run.
@@ -85,9 +85,10 @@ internal sealed class GameCopy : IDisposable
     /// <summary>Presses Escape in the window, which closes it as its close button would.</summary>
     public static void PressEscape(string window)
     {
-        Xdo("mousemove", "--window", window, "40", "40");
-        Xdo("windowfocus", "--sync", window);
-        Xdo("key", "Escape");
+        Xdotool.Run("mousemove", "--window", window, "40", "40");
+        // Read waits for the command to end, however long the focus takes to move.
+        Xdotool.Read("windowfocus", "--sync", window);
+        Xdotool.Run("key", "Escape");
     }
 
     private static string DotnetHost()
@@ -105,20 +106,6 @@ internal sealed class GameCopy : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-    }
-
-    private static string Xdo(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(15_000);
-        return output;
     }
 
     /// <summary>A started copy and what it writes.</summary>

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Velmora.Composition;
-using Velmora.Data;
-using Velmora.Engine.Analytics;
-using Velmora.Engine.Storage;
 using Velmora.Engine.UI;
 using Velmora.Projectiles;
 using Velmora.Towers;
@@ -38,11 +35,7 @@ public sealed class LevelOnePlayTests
         WindowSession.Run(
             frames: Frames,
             screenshot: "/tmp/velmora-play-end.png",
-            build: world =>
-            {
-                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
-                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
-            },
+            build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
             {
                 GameSession g = game!;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Velmora.Desktop.Tests.Scenes;
 using Velmora.Engine.Rendering;
@@ -32,7 +31,7 @@ public sealed class SceneTapTests
                     break;
                 case 8:
                 case 18:
-                    Xdo("mouseup", "1");
+                    Xdotool.Run("mouseup", "1");
                     break;
             }
         });
@@ -42,24 +41,10 @@ public sealed class SceneTapTests
 
     private static void Press(DesktopHost host, Vector3 screen)
     {
-        string window = Xdo("search", "--name", "^Velmora$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        string window = Xdotool.Read("search", "--name", "^Velmora$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         int x = (int)MathF.Round(screen.X);
         int y = host.World.Screen.Height - 1 - (int)MathF.Round(screen.Y);
-        Xdo("mousemove", "--window", window, x.ToString(), y.ToString());
-        Xdo("mousedown", "1");
-    }
-
-    private static string Xdo(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(5000);
-        return output;
+        Xdotool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
+        Xdotool.Run("mousedown", "1");
     }
 }

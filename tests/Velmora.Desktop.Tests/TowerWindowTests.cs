@@ -1,10 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Composition;
-using Velmora.Data;
 using Velmora.Desktop.Drawing;
-using Velmora.Engine.Analytics;
-using Velmora.Engine.Storage;
 
 namespace Velmora.Desktop.Tests;
 
@@ -23,11 +20,7 @@ public sealed class TowerWindowTests
         Directory.CreateDirectory(shots);
         (ScreenCapture standing, int exitCode) = WindowSession.Run(
             frames: 120,
-            build: world =>
-            {
-                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
-                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
-            },
+            build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
             {
                 if (frame == 5)

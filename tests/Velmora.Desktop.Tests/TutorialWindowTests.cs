@@ -1,10 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Composition;
-using Velmora.Data;
 using Velmora.Desktop.Drawing;
-using Velmora.Engine.Analytics;
-using Velmora.Engine.Storage;
 using Velmora.Engine.UI;
 using Velmora.Towers;
 using Velmora.Tutorial;
@@ -27,11 +24,7 @@ public sealed class TutorialWindowTests
         Directory.CreateDirectory(shots);
         (ScreenCapture built, int exitCode) = WindowSession.Run(
             frames: 60,
-            build: world =>
-            {
-                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
-                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
-            },
+            build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
             {
                 if (frame == 20)
@@ -64,11 +57,7 @@ public sealed class TutorialWindowTests
 
         WindowSession.Run(
             frames: 1200,
-            build: world =>
-            {
-                GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
-                game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content));
-            },
+            build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
             {
                 if (frame < waitUntil)

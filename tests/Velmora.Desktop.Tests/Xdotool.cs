@@ -12,6 +12,15 @@ internal static class Xdotool
         process.WaitForExit(5000);
     }
 
+    /// <summary>Runs one xdotool command and returns what it printed (window ids for a search).</summary>
+    public static string Read(params string[] arguments)
+    {
+        using Process process = Start(arguments);
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(15_000);
+        return output;
+    }
+
     /// <summary>Starts an xdotool command without waiting, so the game keeps drawing frames while it runs.</summary>
     public static void RunInBackground(params string[] arguments) => Start(arguments).Dispose();
 

@@ -11,14 +11,14 @@ namespace Velmora.Towers;
 /// </summary>
 internal sealed class TowerArrow
 {
-    private Held<UpgradeArrow> _arrow;
+    private Held<UpgradeArrow> _upgradeArrow;
 
     /// <summary>Shows the arrow over <paramref name="over"/> when <paramref name="next"/> is affordable, else hides it.</summary>
     public void Check(Towers.DiceSideUpgrade? next, int balance, TypesPools pools, Transform over)
     {
-        if (!_arrow.TryGet(out UpgradeArrow? arrow) || !arrow.Active)
+        if (!_upgradeArrow.TryGet(out UpgradeArrow? arrow) || !arrow.Active)
         {
-            _arrow = default;
+            _upgradeArrow = default;
             arrow = null;
         }
 
@@ -27,7 +27,7 @@ internal sealed class TowerArrow
             if (arrow is null)
             {
                 arrow = pools.GetPoolObject<UpgradeArrow>();
-                _arrow = arrow.Hold();
+                _upgradeArrow = arrow.Hold();
                 arrow.Show(over);
             }
         }
@@ -39,9 +39,9 @@ internal sealed class TowerArrow
 
     public void Hide()
     {
-        if (_arrow.TryGet(out UpgradeArrow? arrow) && arrow.Active)
+        if (_upgradeArrow.TryGet(out UpgradeArrow? arrow) && arrow.Active)
         {
-            arrow.Hide(() => _arrow = default);
+            arrow.Hide(() => _upgradeArrow = default);
         }
     }
 
@@ -49,6 +49,6 @@ internal sealed class TowerArrow
     public void Drop()
     {
         Hide();
-        _arrow = default;
+        _upgradeArrow = default;
     }
 }
