@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Composition.Art;
-using Velmora.Engine;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
@@ -42,9 +41,9 @@ public static class ProjectileBuilder
         return new Template("Bomb", world =>
         {
             SceneNode root = world.CreateNode("Bomb");
-            Part(world, root, "Body", MeshKind.Sphere, body, Vector3.Zero, new Vector3(BombSize));
-            Part(world, root, "Fuse", MeshKind.Cylinder, fuse, new Vector3(0f, BombSize * 0.55f, 0f), new Vector3(0.08f, 0.16f, 0.08f));
-            Part(world, root, "Spark", MeshKind.Cube, spark, new Vector3(0f, BombSize * 0.7f, 0f), new Vector3(0.11f));
+            SceneKit.Mesh(root, "Body", MeshKind.Sphere, body, new Pose(Vector3.Zero, new Vector3(BombSize)));
+            SceneKit.Mesh(root, "Fuse", MeshKind.Cylinder, fuse, new Pose(new Vector3(0f, BombSize * 0.55f, 0f), new Vector3(0.08f, 0.16f, 0.08f)));
+            SceneKit.Mesh(root, "Spark", MeshKind.Cube, spark, new Pose(new Vector3(0f, BombSize * 0.7f, 0f), new Vector3(0.11f)));
             SphereTrigger sphere = root.AddComponent(new SphereTrigger { Radius = 2f });
             root.AddComponent(new BombProjectile
             {
@@ -67,19 +66,10 @@ public static class ProjectileBuilder
         return new Template(name, world =>
         {
             SceneNode root = world.CreateNode(name);
-            Part(world, root, "Body", look.BodyMesh, body, Vector3.Zero, look.BodySize).Transform.LocalRotation = turn;
-            Part(world, root, "Core", look.BodyMesh, core, new Vector3(0f, 0f, look.BodySize.Z * 0.15f), look.CoreSize).Transform.LocalRotation = turn;
+            SceneKit.Mesh(root, "Body", look.BodyMesh, body, new Pose(Vector3.Zero, look.BodySize)).Transform.LocalRotation = turn;
+            SceneKit.Mesh(root, "Core", look.BodyMesh, core, new Pose(new Vector3(0f, 0f, look.BodySize.Z * 0.15f), look.CoreSize)).Transform.LocalRotation = turn;
             root.AddComponent(new T { launchSound = launch, hitSound = hit });
             return root;
         });
-    }
-
-    private static SceneNode Part(World world, SceneNode root, string name, MeshKind mesh, Material material, Vector3 position, Vector3 size)
-    {
-        SceneNode node = world.CreateNode(name, root.Transform);
-        node.Transform.LocalPosition = position;
-        node.Transform.LocalScale = size;
-        node.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
-        return node;
     }
 }
