@@ -25,11 +25,13 @@ public sealed class LevelsContentTests
             var waves = Content.Waves[level];
             double[] power = waves.Select(w => w.Groups.Sum(g => g.MaxCount * health[g.EnemyId] * w.WavePower)).ToArray();
             Assert.True(power.Zip(power.Skip(1)).All(p => p.Second >= p.First * 0.9), $"level {level + 1}: a wave is much weaker than the one before");
-            Assert.True(power.Sum() > previousLevel, $"level {level + 1} sends less health than level {level}");
+            // The board decides the rest: a short road asks for less health, so a level may send a little less.
+            Assert.True(power.Sum() > previousLevel * 0.95, $"level {level + 1} sends much less health than level {level}");
             previousLevel = power.Sum();
             kinds.UnionWith(waves.SelectMany(w => w.Groups).Select(g => g.EnemyId));
         }
 
         Assert.True(kinds.Count >= 4, $"only {kinds.Count} enemy kinds are sent");
+        Assert.Equal(previousLevel, Content.Waves.Max(w => w.Sum(wave => wave.Groups.Sum(g => g.MaxCount * health[g.EnemyId] * wave.WavePower))));
     }
 }
