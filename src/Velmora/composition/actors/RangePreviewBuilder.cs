@@ -23,7 +23,7 @@ public static class RangePreviewBuilder
             dialogsManager = dialogsManager,
             ring = ring,
             radii = towers.ToDictionary(t => t.Id, t => t.Radius),
-            colours = towers.ToDictionary(t => t.Id, t => Engine.Color.Lerp(TowerBuilder.BodyColour(t), Palette.Cream, 0.5f)),
+            colours = towers.ToDictionary(t => t.Id, TowerBuilder.RingColour),
         });
     }
 }

@@ -21,7 +21,7 @@ public static class TowerBuilder
         TowerLook l = look ?? TowerLook.Default;
         Color body = BodyColour(tower);
         DiceSideStats[] faces = tower.Faces.Select(f => new DiceSideStats(f.Id, f.Value)).ToArray();
-        var ringMaterial = new Material("range " + tower.Id) { Color = Color.Lerp(body, Palette.Cream, 0.5f), Lit = false };
+        var ringMaterial = new Material("range " + tower.Id) { Color = RingColour(tower), Lit = false };
         return new Template("Tower " + tower.Id, world =>
         {
             SceneNode root = world.CreateNode("Tower " + tower.Id);
@@ -57,6 +57,9 @@ public static class TowerBuilder
     }
 
     public static Color BodyColour(TowerDefinition tower) => Color.TryParseHex(tower.DieColor, out Color c) ? c : Palette.Cream;
+
+    /// <summary>The range ring's colour: the kind's body paled halfway to cream. The build ring's preview uses it too.</summary>
+    public static Color RingColour(TowerDefinition tower) => Color.Lerp(BodyColour(tower), Palette.Cream, 0.5f);
 
     private static EnemyDetector AddRange(SceneNode root, Material ringMaterial, TowerLook look)
     {

@@ -19,7 +19,10 @@ public static class GameScreenBuilder
         GameScreenLook look = GameScreenLook.Default;
         UiGroup group = Panel(canvas, "Game Screen");
         UiRect root = group.Node.Rect!;
-        group.BlocksInput = false;
+
+        // The game screen starts current without a fade, so its group starts as a shown screen's does: letting
+        // input through here would leave the display's buttons dead until the first screen change. Taps beside
+        // its parts still reach the board, as only drawn parts block.
 
         UiRect worldLayer = Node("World Components", root).Stretch();
 
