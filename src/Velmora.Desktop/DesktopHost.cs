@@ -16,6 +16,8 @@ public sealed class DesktopHost : IDisposable
 {
     private const double FrameTime = 1.0 / 60.0;
 
+    private static readonly Backdrop Backdrop = new(Engine.Color.FromBytes(44, 58, 82), Engine.Color.FromBytes(18, 22, 34));
+
     private readonly HostOptions _options;
     private readonly PointerSampler _pointer = new();
     private readonly SoundOutput _sound = new();
@@ -235,13 +237,16 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(34, 40, 49, 255));
 
-        // The gradient covers every pixel and is opaque: drawn without blending, which the software renderer
-        // would otherwise pay for at each pixel.
-        Rlgl.DisableColorBlend();
-        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(44, 58, 82, 255), new Color(18, 22, 34, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        _scene!.Draw(World, width, height);
+        // The scene lays the gradient behind its board itself, only where the board leaves the window bare;
+        // without a camera it covers everything. Opaque either way, so drawn without blending.
+        if (!_scene!.Draw(World, width, height, Backdrop))
+        {
+            Rlgl.DisableColorBlend();
+            Raylib.DrawRectangleGradientV(0, 0, width, height, SceneSpace.ToRaylib(Backdrop.Top), SceneSpace.ToRaylib(Backdrop.Bottom));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
         _canvas!.Draw(World, width, height);
         Raylib.EndDrawing();
     }

@@ -39,25 +39,34 @@ public sealed class SceneDrawer : IDisposable
         _labels = new LabelTextures(fonts);
     }
 
-    public void Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the screen cameras. The first one also lays <paramref name="backdrop"/> behind its opaque shapes,
+    /// only where none stands (the depth test keeps the fill off the board); false when no camera did, so the
+    /// caller paints it.
+    /// </summary>
+    public bool Draw(World world, int width, int height, Backdrop? backdrop = null)
     {
-        _ = (width, height);
         _frame++;
         ForgetStaleCameras();
+        bool backdropDrawn = false;
         IReadOnlyList<EngineCamera> cameras = world.Rendering.ScreenCameras;
         for (int i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(world, cameras[i]);
+            backdropDrawn |= DrawCamera(world, cameras[i], i == 0 ? backdrop : null, width / (float)Math.Max(1, height));
         }
+
+        return backdropDrawn;
     }
 
     /// <summary>Draws what <paramref name="camera"/> shows into the current target (the screen or a picture).</summary>
-    public void DrawCamera(World world, EngineCamera camera)
+    public void DrawCamera(World world, EngineCamera camera) => DrawCamera(world, camera, null, 1f);
+
+    private bool DrawCamera(World world, EngineCamera camera, Backdrop? backdrop, float aspect)
     {
         uint layers = world.Rendering.LayersDrawnBy(camera);
         if (layers == LayerMask.None)
         {
-            return;
+            return false;
         }
 
         bool all = layers == LayerMask.All;
@@ -98,6 +107,10 @@ public sealed class SceneDrawer : IDisposable
         }
 
         still.Draw();
+        if (backdrop is { } fill)
+        {
+            DrawBackdrop(camera, fill, aspect);
+        }
 
         IReadOnlyList<SurfaceLabel> labels = world.Rendering.Labels;
         for (int i = 0; i < labels.Count; i++)
@@ -125,6 +138,27 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(0.01, 1000.0);
         _seeThrough.Clear();
         _onBoard.Clear();
+        return backdrop is not null;
+    }
+
+    /// <summary>A quad over the whole view just inside the far plane, opaque, written where the depth is still clear.</summary>
+    private static void DrawBackdrop(EngineCamera camera, Backdrop fill, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Vector3 centre = camera.Position + camera.Forward * (camera.FarPlane * 0.999f);
+        Vector3 up = camera.Up * (camera.HalfHeight * 1.01f);
+        Vector3 right = camera.Right * (camera.HalfHeight * aspect * 1.01f);
+        QuadBatch.Begin(0, 1);
+        QuadBatch.Vertex(centre - right + up, Vector2.Zero, fill.Top);
+        QuadBatch.Vertex(centre - right - up, Vector2.Zero, fill.Bottom);
+        QuadBatch.Vertex(centre + right - up, Vector2.Zero, fill.Bottom);
+        QuadBatch.Vertex(centre + right + up, Vector2.Zero, fill.Top);
+        QuadBatch.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -97,6 +97,9 @@ public abstract class Tower : PoolableComponent
     /// <summary>Whether the attack cycle is running.</summary>
     public bool Attacking => _attacking;
 
+    /// <summary>A wait of <see cref="attackCooldown"/>, made once, for the kinds to end each attack with.</summary>
+    protected WaitSeconds CooldownWait { get; private set; } = null!;
+
     public void SetId(string id) => _towerId = id;
 
     /// <summary>Starts the attack cycle when enemies are in range and it is not already running.</summary>
@@ -180,7 +183,7 @@ public abstract class Tower : PoolableComponent
         _inPlay = false;
     }
 
-    /// <summary>One attack for the rolled face value; every kind ends it with a wait of <see cref="attackCooldown"/>.</summary>
+    /// <summary>One attack for the rolled face value; every kind ends it by yielding <see cref="CooldownWait"/>.</summary>
     protected abstract IEnumerator ShootRoutine(int diceValue);
 
     /// <summary>Moves <paramref name="bullet"/> to the fire point and waits for the die's firing pulse.</summary>
@@ -206,6 +209,7 @@ public abstract class Tower : PoolableComponent
         DiceStats = CloneStats(startDiceStats);
         enemyDetector.SetRadius(radius);
         Dice.Initialize(DiceStats);
+        CooldownWait = new WaitSeconds(attackCooldown);
         enemyDetector.OnEnemyChange += Attack;
     }
 
@@ -221,7 +225,7 @@ public abstract class Tower : PoolableComponent
             int index = FaceDraw.NextFaceIndex(DiceStats, Dice.CurrentSideId, World.Random);
             if (index < 0)
             {
-                yield return new WaitSeconds(attackCooldown);
+                yield return CooldownWait;
                 continue;
             }
 

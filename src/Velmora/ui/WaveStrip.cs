@@ -20,6 +20,9 @@ public sealed class WaveStrip : Component
     internal UiButton callButton = null!;
     internal UiText callText = null!;
     internal string callFormat = "Call now +{0}";
+
+    /// <summary>The caption in the countdown's last second, when calling pays nothing: "+0" reads as a fault.</summary>
+    internal string callWithoutBonus = "Call now";
     internal IReadOnlyDictionary<string, Sprite> enemyIcons = new Dictionary<string, Sprite>();
 
     private WaveSettings.Wave? _shown;
@@ -52,7 +55,7 @@ public sealed class WaveStrip : Component
         if (bonus != _shownBonus)
         {
             _shownBonus = bonus;
-            callText.Text = string.Format(CultureInfo.InvariantCulture, callFormat, Math.Max(0, bonus));
+            callText.Text = bonus > 0 ? string.Format(CultureInfo.InvariantCulture, callFormat, bonus) : callWithoutBonus;
         }
     }
 

@@ -37,6 +37,16 @@ public sealed class WaveCallTests
     }
 
     [Fact]
+    public void In_the_countdown_s_last_second_the_button_offers_no_bonus_but_still_calls()
+    {
+        _game.Run(FirstCountdown + 2.5f);
+        Assert.Equal(0, Call.Bonus);
+        Assert.Equal("Call now", Strip.callText.Text);
+        Assert.True(Strip.callButton.Tap());
+        Assert.False(Call.CanCall);
+    }
+
+    [Fact]
     public void Nothing_can_be_called_while_groups_spawn_and_the_last_wave_can_be_called_once()
     {
         _game.Run(FirstCountdown + 3.2f);

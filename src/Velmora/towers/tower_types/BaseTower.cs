@@ -17,7 +17,6 @@ public sealed class BaseTower : Tower
     internal float projectileQueueDelay = 0.1f;
 
     private WaitSeconds _queueWait = null!;
-    private WaitSeconds _cooldownWait = null!;
 
     protected override IEnumerator ShootRoutine(int diceValue)
     {
@@ -34,14 +33,13 @@ public sealed class BaseTower : Tower
             }
         }
 
-        yield return _cooldownWait;
+        yield return CooldownWait;
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _queueWait = new WaitSeconds(projectileQueueDelay);
-        _cooldownWait = new WaitSeconds(attackCooldown);
     }
 
     private Held<Enemy> NearestToCore() => enemyDetector.GetNearestEnemyToCore() is { } enemy ? enemy.Hold() : default;

@@ -18,7 +18,6 @@ public sealed class IceTower : Tower
     internal float speedModifier = 0.3f;
 
     private WaitSeconds _queueWait = null!;
-    private WaitSeconds _cooldownWait = null!;
 
     protected override IEnumerator ShootRoutine(int diceValue)
     {
@@ -36,13 +35,12 @@ public sealed class IceTower : Tower
             yield return _queueWait;
         }
 
-        yield return _cooldownWait;
+        yield return CooldownWait;
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _queueWait = new WaitSeconds(projectileQueueDelay);
-        _cooldownWait = new WaitSeconds(attackCooldown);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Velmora.Engine.Routines;
 using Velmora.Projectiles;
 
 namespace Velmora.Towers.TowerTypes;
@@ -15,7 +14,6 @@ public sealed class SniperTower : Tower
     // Kept between attacks: the next attack starts only after this one has ended.
     private readonly List<Enemy> _targets = new();
     private readonly List<Projectile> _volley = new();
-    private WaitSeconds _cooldownWait = null!;
 
     protected override IEnumerator ShootRoutine(int diceValue)
     {
@@ -40,13 +38,7 @@ public sealed class SniperTower : Tower
         }
 
         _volley.Clear();
-        yield return _cooldownWait;
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _cooldownWait = new WaitSeconds(attackCooldown);
+        yield return CooldownWait;
     }
 
     private IEnumerator MultipleShots(List<Projectile> projectiles)

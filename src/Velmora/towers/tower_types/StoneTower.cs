@@ -1,5 +1,4 @@
 using System.Collections;
-using Velmora.Engine.Routines;
 using Velmora.Projectiles;
 
 namespace Velmora.Towers.TowerTypes;
@@ -16,8 +15,6 @@ public sealed class StoneTower : Tower
     internal float damageRadius = 2f;
     internal float damageRadiusModifier = 0.5f;
 
-    private WaitSeconds _cooldownWait = null!;
-
     protected override IEnumerator ShootRoutine(int diceValue)
     {
         Enemy? enemy = enemyDetector.GetNearestEnemy();
@@ -29,12 +26,6 @@ public sealed class StoneTower : Tower
             yield return OneBulletShot(bomb);
         }
 
-        yield return _cooldownWait;
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        _cooldownWait = new WaitSeconds(attackCooldown);
+        yield return CooldownWait;
     }
 }
