@@ -35,7 +35,7 @@ public static class RingKit
         UiRect glow = Node("Glow", circle).Stretch(-40f, -40f, -40f, -40f);
         glow.Node.AddComponent(new UiImage { Sprite = sprites.Glow, Color = Palette.RingGlow.WithAlpha(look.GlowAlpha), BlocksInput = false });
 
-        var follower = root.Node.AddComponent(new WorldToUIBase { screenManager = assets.ScreenManager, followOffset = look.FollowOffset });
+        var follower = root.Node.AddComponent(new WorldToUIBase { screenManager = assets.ScreenManager, followOffset = look.FollowOffset, keepInside = look.OnScreenExtent });
         dialog.dialogsManager = assets.DialogsManager;
         dialog.animationDuration = look.CircleAppearance;
         dialog.towers = assets.Towers;

@@ -35,4 +35,21 @@ public sealed record RingLook
     public float CaptionFontSize { get; init; } = 46f;
 
     public float GlowAlpha { get; init; } = 0.75f;
+
+    /// <summary>Room kept between the buttons (with their price tags) and the screen's edges.</summary>
+    public float EdgeMargin { get; init; } = 12f;
+
+    /// <summary>
+    /// Half the box round the ring's centre that its buttons and price tags fill (they sit at the diagonals); a ring
+    /// round a pad at the board's edge is moved in until this box is on the screen.
+    /// </summary>
+    public Vector2 OnScreenExtent
+    {
+        get
+        {
+            float diagonal = Radius * MathF.Sqrt(0.5f);
+            float below = Math.Max(ButtonSize / 2f, PriceTagDrop + PriceTagSize.Y / 2f);
+            return new Vector2(diagonal + Math.Max(ButtonSize, PriceTagSize.X) / 2f + EdgeMargin, diagonal + below + EdgeMargin);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Engine;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.UI.Screens;
@@ -15,6 +16,12 @@ public class WorldToUIBase : Component
     internal bool smoothMovement;
     internal UpdateMode updateMode = UpdateMode.AfterFrame;
     internal Vector2 followOffset = new(0f, 20f);
+
+    /// <summary>
+    /// Half the size of what must stay on the canvas around the follower's centre (a ring of buttons round a pad
+    /// at the board's edge); zero lets the follower go wherever its target is.
+    /// </summary>
+    internal Vector2 keepInside;
 
     private bool _initialized;
     private Transform? _followTarget;
@@ -86,6 +93,21 @@ public class WorldToUIBase : Component
             target = current + (target - current) * t;
         }
 
+        target = KeptInside(target);
         _follower.AnchoredPosition = new Vector2(MathF.Round(target.X, MidpointRounding.ToEven), MathF.Round(target.Y, MidpointRounding.ToEven));
     }
+
+    /// <summary>The point moved just enough that a box of <see cref="keepInside"/> round it lies on the parent; centred where it cannot.</summary>
+    private Vector2 KeptInside(Vector2 point)
+    {
+        if (keepInside == Vector2.Zero || _follower!.Parent is not UiRect parent)
+        {
+            return point;
+        }
+
+        Rect area = parent.LocalRect;
+        return new Vector2(Clamp(point.X, area.X + keepInside.X, area.XMax - keepInside.X), Clamp(point.Y, area.Y + keepInside.Y, area.YMax - keepInside.Y));
+    }
+
+    private static float Clamp(float value, float min, float max) => min > max ? (min + max) / 2f : Math.Clamp(value, min, max);
 }
