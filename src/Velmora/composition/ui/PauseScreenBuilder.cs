@@ -65,7 +65,9 @@ public static class PauseScreenBuilder
         UiText caption = speed.Node.GetComponentInChildren<UiText>()!;
         speed.Node.AddComponent(new SpeedButton { gameSpeed = gameSpeed, button = speed, caption = caption });
 
-        UiRect muted = Node("Muted", screenRoot).Place(new Vector2(1f, 1f), new Vector2(-190f, -380f), new Vector2(300f, 60f));
+        // Between the coin counter and the level caption: under the caption it met the countdown of levels whose
+        // portal is in the board's top corner.
+        UiRect muted = Node("Muted", screenRoot).Place(new Vector2(0.5f, 1f), new Vector2(0f, -286f), new Vector2(260f, 56f));
         Label(muted, "Sound off (M)", 34f, Palette.Cream, shadow: true);
         muted.Node.SetActive(false);
         hud.Node.AddComponent(new MuteIndicator { label = muted.Node });
