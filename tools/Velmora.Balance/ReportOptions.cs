@@ -20,6 +20,19 @@ public sealed class ReportOptions
           --help              this text
         """;
 
+    /// <summary>What each option wants after it, for the message when it gets something else.</summary>
+    private static readonly Dictionary<string, string> Needs = new()
+    {
+        ["--levels"] = "a list of levels",
+        ["--seeds"] = "a whole number above 0",
+        ["--first-seed"] = "a whole number",
+        ["--strategies"] = "a list of strategies",
+        ["--csv"] = "a file name",
+        ["--runs"] = "a file name",
+        ["--jobs"] = "a whole number above 0",
+        ["--frame"] = "seconds between 0.001 and 0.1",
+    };
+
     public IReadOnlyList<int>? Levels { get; private set; }
 
     public int Seeds { get; private set; } = 5;
@@ -91,7 +104,9 @@ public sealed class ReportOptions
                     options.Frame = frame;
                     break;
                 default:
-                    error = $"'{arg}'{(value is null ? string.Empty : $" {value}")} is not understood";
+                    error = Needs.TryGetValue(arg, out string? needs)
+                        ? $"{arg}: needs {needs}, got {(value is null ? "nothing" : $"'{value}'")}"
+                        : $"'{arg}' is not an option";
                     break;
             }
 
