@@ -30,18 +30,19 @@ public static class TutorialHandBuilder
             SceneNode hand = world.CreateUiNode("Hand", node.Transform);
             hand.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size, pivot: HandArt.Tip);
 
-            SceneNode fingerUp = Picture(hand, "Finger Up", up);
-            SceneNode fingerDown = Picture(hand, "Finger Down", down);
+            SceneNode fingerUp = Picture(hand, "Finger Up", up, l.TipGap);
+            SceneNode fingerDown = Picture(hand, "Finger Down", down, l.TipGap);
             fingerDown.SetActive(false);
             node.AddComponent(new TutorialHand { fingerUpSprite = fingerUp, fingerDownSprite = fingerDown, Transform = hand.Rect });
             return node;
         });
     }
 
-    private static SceneNode Picture(SceneNode hand, string name, Sprite sprite)
+    // The picture sits back along the finger by the gap, so the turning point stays on the target.
+    private static SceneNode Picture(SceneNode hand, string name, Sprite sprite, float gap)
     {
         SceneNode picture = hand.World.CreateUiNode(name, hand.Transform);
-        picture.Rect!.Stretch();
+        picture.Rect!.Stretch(0f, -gap, 0f, gap);
         picture.AddComponent(new UiImage { Sprite = sprite, BlocksInput = false });
         return picture;
     }

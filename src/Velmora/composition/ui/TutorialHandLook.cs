@@ -11,6 +11,12 @@ public sealed record TutorialHandLook
     /// <summary>The hand's tilt: the finger points up and to the left, the hand lies below and to the right of its target.</summary>
     public float Angle { get; init; } = 60f;
 
+    /// <summary>
+    /// How far the fingertip stays short of its target, along the finger: a little more than a ring button's
+    /// radius, so the glove points at the upgrade button without covering its "+N".
+    /// </summary>
+    public float TipGap { get; init; } = 74f;
+
     /// <summary>One leg of the bobbing.</summary>
     public float AnimationDuration { get; init; } = 0.5f;
 
