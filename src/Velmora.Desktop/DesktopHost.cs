@@ -59,6 +59,11 @@ public sealed class DesktopHost : IDisposable
             TrackBackground();
             FeedInput();
             World.Step(_options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
+
+            // Raylib keeps one button state per poll: a click whose press and release both come between two polls
+            // is lost, so a long frame (a busy machine) is split by a poll of its own.
+            Raylib.PollInputEvents();
+            _reader.Read();
             _sound.Update(World);
             UpdateCursor();
             DrawFrame();

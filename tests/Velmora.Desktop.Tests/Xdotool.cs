@@ -24,9 +24,9 @@ internal static class Xdotool
     /// <summary>Starts an xdotool command without waiting, so the game keeps drawing frames while it runs.</summary>
     public static void RunInBackground(params string[] arguments) => Start(arguments).Dispose();
 
-    /// <summary>A left click at a point of the display: press, a few milliseconds, release.</summary>
+    /// <summary>A left click at a point of the display as a person makes it: press, 80 ms, release.</summary>
     public static void ClickInBackground(int x, int y) =>
-        RunInBackground("mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.03", "mouseup", "1");
+        RunInBackground("mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
     /// <summary>
     /// Taps the keys one after another as a person does: each waits 0.3 to 0.6 s, goes down, stays down 50 to
