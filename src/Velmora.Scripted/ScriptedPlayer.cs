@@ -157,12 +157,10 @@ public sealed class ScriptedPlayer
         }
     }
 
-    /// <summary>Taps an end screen's button once it takes taps.</summary>
-    private void TapOnce(BaseScreen screen)
+    /// <summary>Taps an end screen's own button (Next level, Try again; never Replay) once it takes taps.</summary>
+    private void TapOnce(WinScreen screen)
     {
-        _buttons.Clear();
-        screen.Node.GetComponentsInChildren(_buttons);
-        UiButton? button = _buttons.FirstOrDefault(b => b.IsInteractable);
+        UiButton? button = screen.button.IsInteractable ? screen.button : null;
         for (int i = 0; button is not null && !Moves.IsShown(button) && i < 120; i++)
         {
             _game.Step();

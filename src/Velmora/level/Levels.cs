@@ -78,7 +78,8 @@ public sealed class Levels : SaveAbleSO
         screenManager.PauseGame(true);
         analyticsWrapper.LevelCompleted();
         int stars = starThresholds.StarsFor(coreHealthLeft);
-        bool newBest = bestStars?.RecordWin(_levelIndex, stars, NextIndex(_levelIndex)) ?? false;
+        // The level saved so far stays reached, even when a win of an earlier one moves the saved level back.
+        bool newBest = bestStars?.RecordWin(_levelIndex, stars, Math.Max(NextIndex(_levelIndex), _savedLevel)) ?? false;
         ShowEndScreen<WinScreen>(screen =>
         {
             screen.Initialize(Advance);
@@ -194,6 +195,11 @@ public sealed class Levels : SaveAbleSO
     /// <summary>Like the end screen's own change, the way back is retried each frame while a fade refuses it.</summary>
     private void ReturnToGameScreen()
     {
+        if (screenManager.CurrentScreen is GameScreen)
+        {
+            return;
+        }
+
         if (screenManager.ChangeScreen<GameScreen>() is null && screenManager.GetScreen<GameScreen>() is not null)
         {
             screenManager.RunNextFrame(ReturnToGameScreen);

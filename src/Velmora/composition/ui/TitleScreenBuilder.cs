@@ -19,8 +19,7 @@ public static class TitleScreenBuilder
     {
         UiGroup group = Panel(canvas, nameof(TitleScreen));
         UiRect root = group.Node.Rect!;
-        Shape(Node("Backdrop", root).Stretch(), Palette.Black.WithAlpha(0.5f), 0f, blocks: true);
-        Shape(Node("Top Shade", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1080f, 600f)), Palette.Ink.WithAlpha(0.45f), 0f);
+        Shape(Node("Backdrop", root).Stretch(), Palette.Ink.WithAlpha(0.62f), 0f, blocks: true);
 
         Label(Node("Name", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(960f, 240f)), GameName, 200f, Palette.Gold, shadow: true, outline: true);
         Label(Node("Tagline", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(900f, 80f)), Tagline, 56f, Palette.Cream, shadow: true);

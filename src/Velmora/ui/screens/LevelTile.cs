@@ -4,16 +4,14 @@ using Velmora.Engine.UI;
 
 namespace Velmora.UI.Screens;
 
-/// <summary>One level on the level map: its number, name and board colour, its best stars, greyed while closed.</summary>
+/// <summary>One level on the level map: its number, name and board colour, its best stars, veiled while closed.</summary>
 public sealed class LevelTile : Component
 {
     internal UiButton button = null!;
-    internal UiGroup group = null!;
     internal SceneNode[] stars = Array.Empty<SceneNode>();
     internal SceneNode lockNote = null!;
     internal SceneNode starsRow = null!;
     internal UiImage rim = null!;
-    internal float closedAlpha = 0.45f;
 
     public bool Open { get; private set; }
 
@@ -24,7 +22,6 @@ public sealed class LevelTile : Component
         Open = open;
         StarsShown = open ? Math.Clamp(starCount, 0, stars.Length) : 0;
         button.Interactable = open;
-        group.Alpha = open ? 1f : closedAlpha;
         lockNote.SetActive(!open);
         starsRow.SetActive(open);
         for (int i = 0; i < stars.Length; i++)

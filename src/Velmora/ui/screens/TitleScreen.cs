@@ -73,8 +73,9 @@ public sealed class TitleScreen : BaseScreen
         levelsButton.AddTapListener(OnLevels);
         settingsButton.AddTapListener(OnSettings);
         quitButton.AddTapListener(Quit);
-        if (showAtStart && screenManager.ChangeScreen<TitleScreen>() is not null)
+        if (showAtStart && screenManager.StartOn<TitleScreen>() is not null)
         {
+            ShowContinue();
             screenManager.PauseGame(true);
         }
     }
