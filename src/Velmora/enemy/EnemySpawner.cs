@@ -83,6 +83,7 @@ public sealed class EnemySpawner : Component
     {
         timer.Transform.SetParent(Transform);
         coreHealth.HealthTransform.SetParent(Transform);
+        coreHealth.HealthPlate?.SetParent(Transform);
         screenManager.GetScreen<GameScreen>()?.WaveText.Text = string.Empty;
     }
 
@@ -143,7 +144,7 @@ public sealed class EnemySpawner : Component
             yield break;
         }
 
-        levels.LevelEnd();
+        levels.LevelEnd(coreHealth.HealthRate);
         gameScreen.WaveText.Text = string.Empty;
     }
 
