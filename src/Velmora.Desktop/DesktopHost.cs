@@ -5,6 +5,7 @@ using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Input;
 using Velmora.Engine;
 using Velmora.Engine.Input;
+using Velmora.Settings;
 using Color = Raylib_cs.Color;
 
 namespace Velmora.Desktop;
@@ -29,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private CanvasDrawer? _canvas;
     private bool _inBackground;
     private MouseCursor _cursor = MouseCursor.Default;
+    private WindowKeeper? _keeper;
 
     public DesktopHost(HostOptions options, World? world = null)
     {
@@ -38,6 +40,12 @@ public sealed class DesktopHost : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// The player's settings: the window opens at their kept place and full-screen state and reports changes
+    /// back; none leaves the window at the options' size and forgets its place.
+    /// </summary>
+    public GameSettings? Settings { get; set; }
 
     public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
 
@@ -53,11 +61,12 @@ public sealed class DesktopHost : IDisposable
         OpenWindow();
         int frame = 0;
         double nextFrame = Raylib.GetTime();
-        while (!_input.CloseRequested)
+        while (!_input.CloseRequested && !World.QuitRequested)
         {
             frame++;
             TrackBackground();
             FeedInput();
+            _keeper?.Update();
             World.Step(_options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
 
             // Raylib keeps one button state per poll: a click whose press and release both come between two polls
@@ -85,6 +94,7 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
+        _keeper?.Flush();
         World.Quit();
         CloseWindow();
         return 0;
@@ -114,9 +124,14 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.SetWindowSize(_options.WindowWidth, _options.WindowHeight);
         }
-        else
+        else if (Settings?.Window is not { } kept || !WindowKeeper.Restore(kept))
         {
             FitToMonitor();
+        }
+
+        if (Settings is not null)
+        {
+            _keeper = new WindowKeeper(Settings);
         }
 
         Raylib.SetTargetFPS(0);
@@ -188,7 +203,14 @@ public sealed class DesktopHost : IDisposable
         // The window's own keys: full screen is the host's business, not the game's.
         if (World.Keys.WasPressed(Key.F11) || (World.Keys.AltHeld && World.Keys.WasPressed(Key.Enter)))
         {
-            ToggleFullscreen();
+            if (Settings is not null)
+            {
+                Settings.SetFullScreen(!Settings.FullScreen);
+            }
+            else
+            {
+                ToggleFullscreen();
+            }
         }
     }
 

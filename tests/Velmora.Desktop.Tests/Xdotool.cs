@@ -24,10 +24,6 @@ internal static class Xdotool
     /// <summary>Starts an xdotool command without waiting, so the game keeps drawing frames while it runs.</summary>
     public static void RunInBackground(params string[] arguments) => Start(arguments).Dispose();
 
-    /// <summary>A left click at a point of the display as a person makes it: press, 80 ms, release.</summary>
-    public static void ClickInBackground(int x, int y) =>
-        RunInBackground("mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-
     /// <summary>
     /// Taps the keys one after another as a person does: each waits 0.3 to 0.6 s, goes down, stays down 50 to
     /// 100 ms and comes up. Returns the running xdotool, which ends after the last key is up.
