@@ -29,18 +29,16 @@ public static class Program
                 return 1;
             }
 
-            // A folder where no lock can be made at all (read-only, full) does not stop the game: its saves
-            // fail and say so on screen.
-            string dataFolder = UserDataFolder.Resolve();
-            bool heldElsewhere = false;
-            using StoreLock? owner = openStore is null ? StoreLock.TryTake(dataFolder, out heldElsewhere) : null;
-            if (heldElsewhere)
+            // Only another live copy keeps the game from starting; a folder that cannot be locked or written
+            // plays on, and its saves say on screen why they fail.
+            using SaveFolder? saves = openStore is null ? SaveFolder.Open(UserDataFolder.Resolve()) : null;
+            if (saves is { HeldElsewhere: true })
             {
                 AlreadyRunningWindow.Show();
                 return AlreadyRunningExitCode;
             }
 
-            IKeyValueStore store = openStore?.Invoke() ?? new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName));
+            IKeyValueStore store = openStore?.Invoke() ?? saves!.Store!;
             GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content) { ShowTitle = options.ShowTitle });
             host.Settings = session.Assets.Settings;
             built?.Invoke(session);
