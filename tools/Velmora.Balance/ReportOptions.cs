@@ -12,7 +12,13 @@ public sealed class ReportOptions
           --levels LIST       levels to play, counted from 1: "all" (default), "3", "1-4" or "1,3,5"
           --seeds N           seeds per level and strategy (default 5); seeds run from --first-seed
           --first-seed N      the first seed (default 1)
-          --strategies LIST   idle, builder, upgrader, comma-separated (default all three)
+          --strategies LIST   comma-separated: idle, newcomer, builder, upgrader, mixer, and one kind's builder or
+                              upgrader (builder:ice, upgrader:stone; kinds base, ice, sniper, stone); default
+                              idle, newcomer, builder, upgrader, mixer, builder:ice, builder:sniper, builder:stone
+          --pace NAME         person (default: 3 s to read the board, then a tap at most every 0.8 s) or instant
+                              (acts at once, a tap every frame it can)
+          --reaction SECONDS  the pace's time before the first tap (person: 3)
+          --tap-gap SECONDS   the pace's least time between two taps (person: 0.8)
           --csv FILE          also write the table as CSV to FILE
           --runs FILE         also write every single run as CSV to FILE
           --jobs N            runs played side by side (default: half the processor cores; 1 for the one-core speed)
@@ -31,7 +37,13 @@ public sealed class ReportOptions
         ["--runs"] = "a file name",
         ["--jobs"] = "a whole number above 0",
         ["--frame"] = "seconds between 0.001 and 0.1",
+        ["--pace"] = "person or instant",
+        ["--reaction"] = "seconds, 0 or more",
+        ["--tap-gap"] = "seconds, 0 or more",
     };
+
+    private float? _reaction;
+    private float? _gap;
 
     public IReadOnlyList<int>? Levels { get; private set; }
 
@@ -51,6 +63,9 @@ public sealed class ReportOptions
     public float Frame { get; private set; } = ScriptedGame.DefaultFrame;
 
     public bool Help { get; private set; }
+
+    /// <summary>How fast the scripted players' hands are: a person's by default.</summary>
+    public Pace Pace { get; private set; } = Pace.Person;
 
     /// <summary>Reads the arguments; on a mistake gives back a message for the designer and no options.</summary>
     public static ReportOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -100,6 +115,18 @@ public sealed class ReportOptions
                 case "--jobs" when PositiveInt(value, out int jobs):
                     options.Jobs = jobs;
                     break;
+                case "--pace" when value is not null && Pace.Named(value) is { } pace:
+                    // A reaction or gap given before keeps its value.
+                    options.Pace = pace with { ReactionSeconds = options._reaction ?? pace.ReactionSeconds, TapGapSeconds = options._gap ?? pace.TapGapSeconds };
+                    break;
+                case "--reaction" when Seconds(value, out float reaction):
+                    options._reaction = reaction;
+                    options.Pace = options.Pace with { ReactionSeconds = reaction };
+                    break;
+                case "--tap-gap" when Seconds(value, out float gap):
+                    options._gap = gap;
+                    options.Pace = options.Pace with { TapGapSeconds = gap };
+                    break;
                 case "--frame" when float.TryParse(value, CultureInfo.InvariantCulture, out float frame) && frame is > 0.001f and <= 0.1f:
                     options.Frame = frame;
                     break;
@@ -123,6 +150,9 @@ public sealed class ReportOptions
 
         return options;
     }
+
+    private static bool Seconds(string? value, out float result) =>
+        float.TryParse(value, CultureInfo.InvariantCulture, out result) && result >= 0f && float.IsFinite(result);
 
     private static bool PositiveInt(string? value, out int result) =>
         int.TryParse(value, CultureInfo.InvariantCulture, out result) && result > 0;

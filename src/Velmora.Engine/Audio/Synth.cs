@@ -30,12 +30,12 @@ public static class Synth
     {
         int count = SampleCount(seconds);
         var samples = new float[count];
-        var random = new Random(seed);
+        var random = new RandomSource(seed);
         float smooth = 0f;
         float k = Math.Clamp(brightness, 0.01f, 1f);
         for (int i = 0; i < count; i++)
         {
-            smooth += ((float)random.NextDouble() * 2f - 1f - smooth) * k;
+            smooth += (random.Range(-1f, 1f) - smooth) * k;
             samples[i] = smooth * Envelope(i, count, decay) * volume;
         }
 

@@ -81,6 +81,7 @@ public sealed class EnemySpawner : Component
     {
         timer.Transform.SetParent(Transform);
         coreHealth.HealthTransform.SetParent(Transform);
+        coreHealth.HealthPlate?.SetParent(Transform);
         screenManager.GetScreen<GameScreen>()?.WaveText.Text = string.Empty;
     }
 

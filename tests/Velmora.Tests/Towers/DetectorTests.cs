@@ -98,8 +98,10 @@ public sealed class DetectorTests
     {
         _detector.Transform.Position = _stage.Path.EvaluatePosition(0.3);
         _detector.SetRadius(1.5f);
-        Enemy enemy = _stage.Spawn(fraction: 0.25);
+        // On the centre line from the first frame, well short of the range whatever lane the spawn drew.
+        Enemy enemy = _stage.Spawn(fraction: 0.2);
         enemy.follower.MotionOffset = Vector2.Zero;
+        enemy.follower.SetFraction(0.2);
         var counts = new List<int>();
         for (int i = 0; i < 8 * 60; i++)
         {

@@ -166,6 +166,9 @@ public sealed class UpgradeScreen : BaseScreen
         _rollFrame = World.Time.FrameCount;
         _sideIndex = sideIndex;
         _sideId = tower.DiceStats[sideIndex].Id;
+
+        // The arrow points at the roll button, which shrinks away at once: it goes with it.
+        arrow.SetActive(false);
         _sequence?.Kill();
         _sequence = BuildTimeline(landed: false);
     }
@@ -219,7 +222,7 @@ public sealed class UpgradeScreen : BaseScreen
 
     protected override void OnFirstEnable()
     {
-        Transition = new UpgradeScreenTransition(canvasGroup, arrow, upgradePart, dice, transitionDuration);
+        Transition = new UpgradeScreenTransition(canvasGroup, arrow, upgradePart, dice, transitionDuration, () => !_inRoll);
         screenManager.RegisterScreen(this, false);
         _upgradePartPosition = upgradePart.AnchoredPosition;
         _diceGlowTransform = diceGlow.Node.Rect!;
@@ -295,7 +298,6 @@ public sealed class UpgradeScreen : BaseScreen
             _spinning = false;
         }
 
-        s.InsertCallback(drop, () => arrow.SetActive(false));
         s.Insert(drop, upgradePart.MoveAnchoredTo(new Vector2(upgradePart.AnchoredPosition.X, y0 - upgradePartHeight), f).SetEase(Ease.InSine));
         s.Insert(drop + 2f * f / 3f, tweens.To(upgradePartCanvas, () => upgradePartCanvas.Alpha, v => upgradePartCanvas.Alpha = v, 0f, f / 3f));
         s.InsertCallback(drop + f, () => dice.ScaleTween(f, 1.3f, isIndependentUpdate: true));
