@@ -38,6 +38,8 @@ public sealed class ScriptedPlayer
     private LevelOutcome? _outcome;
     private double _thinkAt;
     private bool _begun;
+    private bool _firstCountdownSeen;
+    private bool _firstWaveGone;
     private bool _counting;
     private int _level;
     private int _seed;
@@ -62,6 +64,12 @@ public sealed class ScriptedPlayer
     }
 
     public Moves Moves => _moves;
+
+    /// <summary>
+    /// The game speed the player sets with the speed button before its first move (1, 2 or 3). Its pace stays
+    /// on real time, so at 3× it acts three times less often per second of play.
+    /// </summary>
+    public int Speed { get; init; } = 1;
 
     /// <summary>How the level ended, once its end screen stood; none before.</summary>
     public LevelOutcome? Outcome => _outcome;
@@ -153,9 +161,21 @@ public sealed class ScriptedPlayer
             return null;
         }
 
+        if (screen is GameScreen && _move is null && _game.Assets.GameSpeed.Value != Speed && SpeedButton() is { } speed)
+        {
+            _move = _moves.TapWhenShown(speed).GetEnumerator();
+        }
+
+        WatchFirstCountdown();
         if (screen is GameScreen && _move is null && _game.World.Time.Time >= _thinkAt)
         {
             _move = _strategy.NextMove(_moves)?.GetEnumerator();
+            if (_move is null && _strategy.StartsFirstWave && !_firstWaveGone && _game.Assets.WaveCall.CanCall && CallButton() is { } call)
+            {
+                // Ready before the first wave: starting it now pays for the seconds left.
+                _move = _moves.TapWhenShown(call).GetEnumerator();
+            }
+
             _thinkAt = _game.World.Time.Time + (_move is null ? ThinkInterval : 0);
         }
 
@@ -167,6 +187,18 @@ public sealed class ScriptedPlayer
 
         return null;
     }
+
+    /// <summary>The first countdown of the level ends when its wave starts, called or not.</summary>
+    private void WatchFirstCountdown()
+    {
+        bool counting = _game.Assets.WaveCall.CanCall;
+        _firstCountdownSeen |= counting;
+        _firstWaveGone |= _firstCountdownSeen && !counting;
+    }
+
+    private UiButton? CallButton() => _game.Session.Canvas.Node.GetComponentInChildren<UI.WaveStrip>()?.callButton;
+
+    private UiButton? SpeedButton() => _game.Session.Canvas.Node.GetComponentInChildren<Controls.SpeedButton>()?.button;
 
     private static void Advance(ref IEnumerator<bool>? frames)
     {
