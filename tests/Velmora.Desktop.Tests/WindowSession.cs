@@ -24,6 +24,7 @@ internal static class WindowSession
             Paced = paced,
             AfterFrame = (host, frame) =>
             {
+                WindowPoints.ReleaseWhenDue(host);
                 perFrame?.Invoke(host, frame);
                 capture = host.Capture();
                 if (frame == frames && screenshot is not null)

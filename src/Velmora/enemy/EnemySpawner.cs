@@ -142,7 +142,7 @@ public sealed class EnemySpawner : Component
             yield break;
         }
 
-        levels.LevelEnd();
+        levels.LevelEnd(coreHealth.HealthRate);
         gameScreen.WaveText.Text = string.Empty;
     }
 
