@@ -12,7 +12,7 @@ namespace Velmora.Scripted;
 
 /// <summary>
 /// Plays the level a game started at until its win or lose screen, through taps only, at the pace it was
-/// given: it leaves moves to its strategy while the game screen is current, takes the first card whenever the
+/// given: past the title screen with Continue when the game opens on it, it leaves moves to its strategy while the game screen is current, takes the first card whenever the
 /// card screen deals, and on the end screen notes the outcome and taps the button. Headless,
 /// <see cref="Play"/> steps the game itself; in a window, the host calls <see cref="Update"/> before each frame.
 /// </summary>
@@ -143,6 +143,14 @@ public sealed class ScriptedPlayer
 
         if (_outcome is not null)
         {
+            return null;
+        }
+
+        if (screen is TitleScreen { InTransition: false } title)
+        {
+            // A game that opens on its title: Continue plays the level behind it.
+            _screenTaps = _moves.TapWhenShown(title.continueButton).GetEnumerator();
+            Advance(ref _screenTaps);
             return null;
         }
 

@@ -1,5 +1,7 @@
 using Velmora.Composition;
 using Velmora.Data;
+using Velmora.Engine.Analytics;
+using Velmora.Engine.Storage;
 using Velmora.Scripted;
 using Velmora.Towers;
 using Velmora.Tutorial;
@@ -7,10 +9,11 @@ using Velmora.Tutorial;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// Level 1 played in the window by the person-paced newcomer with the real mouse: three seconds before the first
-/// click, never two clicks closer than 0.8 s, each a press held two frames and a release. Frames are fixed at
-/// 1/60 s and drawn back to back, so the game sees a person's timing while the test takes less than the
-/// level's real time.
+/// Level 1 played in the window by the person-paced newcomer with the real mouse, from the title screen on:
+/// three seconds before the first click, never two clicks closer than 0.8 s, each a press held two frames and a
+/// release. It sets the game to 3× first with the speed button, as a player who wants on does; its clicks stay
+/// at a person's pace in real time, so it acts three times less often per second of play than at 1×. Frames
+/// are fixed at 1/60 s and drawn back to back, so the game sees a person's timing in less wall time.
 /// </summary>
 public sealed class NewcomerWindowTests
 {
@@ -34,7 +37,8 @@ public sealed class NewcomerWindowTests
             frames: Frames,
             paced: false,
             screenshot: "/tmp/velmora-newcomer-end.png",
-            build: world => session = FreshGame.Build(world),
+            // A first-time player's game: an empty store, and the title screen first.
+            build: world => session = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content) { ShowTitle = true }),
             perFrame: (host, frame) =>
             {
                 GameSession s = session!;
@@ -49,7 +53,7 @@ public sealed class NewcomerWindowTests
                     gloved = s.CurrentLevel!.GetComponentInChildren<TutorialHandler>()!.towerPlacement;
                     s.Assets.Towers.OnTowerBuilt += () => first ??= s.Assets.Towers.Placements.First(p => p.Occupied);
                     game = new WindowGame(host, s, content, Frame);
-                    player = new ScriptedPlayer(game, new NewcomerStrategy(), Pace.Person);
+                    player = new ScriptedPlayer(game, new NewcomerStrategy(), Pace.Person) { Speed = 3 };
                 }
 
                 game!.CurrentFrame = frame;
