@@ -81,6 +81,7 @@ public sealed class EnemySpawner : Component
     {
         timer.Transform.SetParent(Transform);
         coreHealth.HealthTransform.SetParent(Transform);
+        coreHealth.HealthPlate?.SetParent(Transform);
         screenManager.GetScreen<GameScreen>()?.WaveText.Text = string.Empty;
     }
 
@@ -141,7 +142,7 @@ public sealed class EnemySpawner : Component
             yield break;
         }
 
-        levels.LevelEnd();
+        levels.LevelEnd(coreHealth.HealthRate);
         gameScreen.WaveText.Text = string.Empty;
     }
 
