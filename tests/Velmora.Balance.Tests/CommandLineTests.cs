@@ -70,7 +70,10 @@ public sealed class CommandLineTests
         var errors = new StringWriter();
         IAnsiConsole Console(TextWriter writer) => AnsiConsole.Create(new AnsiConsoleSettings
         {
-            Out = new AnsiConsoleOutput(writer), Ansi = AnsiSupport.No, ColorSystem = ColorSystemSupport.NoColors, Interactive = InteractionSupport.No,
+            Out = new AnsiConsoleOutput(writer),
+            Ansi = AnsiSupport.No,
+            ColorSystem = ColorSystemSupport.NoColors,
+            Interactive = InteractionSupport.No,
         });
         int exit = BalanceCommandLine.Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), new ReportConsole(Console(output), Console(errors), errors));
         return (exit, output.ToString(), errors.ToString());
