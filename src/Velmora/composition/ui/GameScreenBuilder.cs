@@ -84,7 +84,13 @@ public static class GameScreenBuilder
     public static Counter AddCounter(UiRect screen, Wallet wallet)
     {
         Vector2 at = GameScreenLook.Default.CounterAt;
-        return CounterBuilder.Build(screen, wallet, new Vector2(0f, 1f), new Vector2(CounterLook.Default.Size.X / 2f + at.X, at.Y));
+        Counter counter = CounterBuilder.Build(screen, wallet, new Vector2(0f, 1f), new Vector2(CounterLook.Default.Size.X / 2f + at.X, at.Y));
+        if (screen.Node.GetComponent<GameScreen>() is { } game)
+        {
+            game.CoinTarget = counter.FlyPoint;
+        }
+
+        return counter;
     }
 
     /// <summary>The level's number and name, under the head-up display on the right.</summary>
