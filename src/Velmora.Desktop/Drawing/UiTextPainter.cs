@@ -28,7 +28,7 @@ internal sealed class UiTextPainter
         }
 
         EngineRect rect = command.LocalRect;
-        float size = FittedSize(text, rect);
+        float size = FittedSize(text, rect, command.MinFontSize);
         Font font = _fonts.For(size * pixelsPerUnit, text.Bold);
         if (MathF.Abs(font.BaseSize - size * pixelsPerUnit) < 1f)
         {
@@ -99,17 +99,21 @@ internal sealed class UiTextPainter
         }
     }
 
-    /// <summary>The font size that makes the text fit its rectangle when it should fit, else its own size.</summary>
-    private float FittedSize(UiText text, EngineRect rect)
+    /// <summary>
+    /// The font size that makes the text fit its rectangle when it should fit, else its own size; never below
+    /// <paramref name="floor"/>, the least its canvas lets it be.
+    /// </summary>
+    private float FittedSize(UiText text, EngineRect rect, float floor)
     {
-        float size = text.FontSize;
+        float size = MathF.Max(text.FontSize, floor);
         if (!text.AutoFit)
         {
             return size;
         }
 
         Font measure = _fonts.Font;
-        while (size > text.MinFontSize)
+        float least = MathF.Max(text.MinFontSize, floor);
+        while (size > least)
         {
             _layout.Build(measure, text.Text, size / measure.BaseSize, text.Wrap ? rect.Width : null);
             float height = (_layout.Lines.Count - 1) * size * text.LineSpacing + size;
@@ -118,7 +122,7 @@ internal sealed class UiTextPainter
                 break;
             }
 
-            size = MathF.Max(text.MinFontSize, size * FitStep);
+            size = MathF.Max(least, size * FitStep);
         }
 
         return size;

@@ -39,6 +39,9 @@ public sealed class GameScreen : BaseScreen
     /// <summary>The head-up display's panel at the top of the screen.</summary>
     public UiRect Hud { get; internal set; } = null!;
 
+    /// <summary>The centred column of readable width that holds the display, the counter and the captions.</summary>
+    public UiRect HudColumn { get; internal set; } = null!;
+
     /// <summary>Where coins fly to once they have paid (the coin counter's icon); none flies them straight up.</summary>
     public UiRect? CoinTarget { get; internal set; }
 
