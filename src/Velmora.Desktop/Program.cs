@@ -14,9 +14,10 @@ public static class Program
 
     /// <summary>
     /// Loads the content, builds the game scene and runs the window: what a player starts. Without
-    /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time.
+    /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time;
+    /// <paramref name="built"/> sees the scene before the window opens (tests).
     /// </summary>
-    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null)
+    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null, Action<GameSession>? built = null)
     {
         using var host = new DesktopHost(options);
         try
@@ -40,6 +41,7 @@ public static class Program
             IKeyValueStore store = openStore?.Invoke() ?? saves!.Store!;
             GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content) { ShowTitle = options.ShowTitle });
             host.Settings = session.Assets.Settings;
+            built?.Invoke(session);
             return host.Run();
         }
         catch (ContentException error)
