@@ -38,8 +38,6 @@ public sealed class ScriptedPlayer
     private LevelOutcome? _outcome;
     private double _thinkAt;
     private bool _begun;
-    private bool _firstCountdownSeen;
-    private bool _firstWaveGone;
     private bool _counting;
     private int _level;
     private int _seed;
@@ -174,11 +172,10 @@ public sealed class ScriptedPlayer
             _move = _moves.TapWhenShown(speed).GetEnumerator();
         }
 
-        WatchFirstCountdown();
         if (screen is GameScreen && _move is null && _game.World.Time.Time >= _thinkAt)
         {
             _move = _strategy.NextMove(_moves)?.GetEnumerator();
-            if (_move is null && _strategy.StartsFirstWave && !_firstWaveGone && _game.Assets.WaveCall.CanCall && CallButton() is { } call)
+            if (_move is null && _strategy.StartsFirstWave && _game.Assets.WaveCall is { IsFirstWave: true, CanCall: true } && CallButton() is { } call)
             {
                 // Ready before the first wave: starting it now pays for the seconds left.
                 _move = _moves.TapWhenShown(call).GetEnumerator();
@@ -194,14 +191,6 @@ public sealed class ScriptedPlayer
         }
 
         return null;
-    }
-
-    /// <summary>The first countdown of the level ends when its wave starts, called or not.</summary>
-    private void WatchFirstCountdown()
-    {
-        bool counting = _game.Assets.WaveCall.CanCall;
-        _firstCountdownSeen |= counting;
-        _firstWaveGone |= _firstCountdownSeen && !counting;
     }
 
     private UiButton? CallButton() => _game.Session.Canvas.Node.GetComponentInChildren<UI.WaveStrip>()?.callButton;
