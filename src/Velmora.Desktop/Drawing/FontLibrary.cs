@@ -101,10 +101,29 @@ public sealed class FontLibrary : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        FreeGlyphImages(font);
         EvictStale();
         _sized[(bold, size)] = new SizedFont(font) { LastUsed = _frame };
         return font;
     }
+
+    /// <summary>Sized atlases kept, and about how many bytes they hold (their textures and glyph pictures).</summary>
+    public (int Atlases, long Bytes) Memory
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (SizedFont kept in _sized.Values)
+            {
+                bytes += FontBytes(kept.Font);
+            }
+
+            return (_sized.Count, bytes + (_owned ? FontBytes(Font) : 0));
+        }
+    }
+
+    /// <summary>The sizes of the atlases kept, smallest first, for benchmarks.</summary>
+    public string Sizes => string.Join(" ", _sized.Keys.OrderBy(k => k.Size).Select(k => (k.Bold ? "b" : "") + k.Size));
 
     public void Dispose()
     {
@@ -118,6 +137,32 @@ public sealed class FontLibrary : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// Sized atlases draw from their texture only; the glyph pictures they were packed from would stay in memory
+    /// for nothing (a title's atlas holds megabytes of them). The base font keeps its own: label pictures are
+    /// painted from them.
+    /// </summary>
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    private static unsafe long FontBytes(Font font)
+    {
+        long bytes = (long)font.Texture.Width * font.Texture.Height * 2;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Image image = font.Glyphs[i].Image;
+            bytes += (long)image.Width * image.Height * (image.Format == PixelFormat.UncompressedGrayscale ? 1 : 4);
+        }
+
+        return bytes;
     }
 
     /// <summary>Exact sizes for ordinary text; larger titles share sizes a few percent apart.</summary>
