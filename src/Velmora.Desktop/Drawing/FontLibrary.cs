@@ -16,6 +16,9 @@ public sealed class FontLibrary : IDisposable
     private const int ExactUpTo = 40;
     private const float LadderStep = 1.05f;
     private const int MaxKept = 96;
+
+    // An atlas unused this long goes: text that grows or shrinks passes through many sizes it never needs again.
+    private const int StaleFrames = 600;
     private const double LoadBudgetMs = 6.0;
     private static readonly string[] BoldFamilies = { "DejaVu Sans:style=Bold", "Liberation Sans:style=Bold", "sans-serif:style=Bold" };
     private static readonly string[] RegularFamilies = { "DejaVu Sans", "Liberation Sans", "sans-serif" };
@@ -69,6 +72,10 @@ public sealed class FontLibrary : IDisposable
     {
         _frame++;
         _loading.Reset();
+        if (_frame % 60 == 0)
+        {
+            DropUnused();
+        }
     }
 
     /// <summary>An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows.</summary>
@@ -199,6 +206,18 @@ public sealed class FontLibrary : IDisposable
 
         best.LastUsed = _frame;
         return best.Font;
+    }
+
+    private void DropUnused()
+    {
+        foreach (((bool, int) key, SizedFont kept) in _sized)
+        {
+            if (_frame - kept.LastUsed > StaleFrames)
+            {
+                Raylib.UnloadFont(kept.Font);
+                _sized.Remove(key);
+            }
+        }
     }
 
     private void EvictStale()
