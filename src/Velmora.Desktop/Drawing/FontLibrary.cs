@@ -78,8 +78,12 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows.</summary>
-    public Font For(float pixelSize, bool bold)
+    /// <summary>
+    /// An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows. Text
+    /// whose size is changing (<paramref name="resting"/> false: it grows or shrinks) gets the nearest atlas
+    /// already made rather than a new one for every size it passes through; its own comes once it holds still.
+    /// </summary>
+    public Font For(float pixelSize, bool bold, bool resting = true)
     {
         string? path = bold ? _boldPath : _regularPath;
         if (path is null)
@@ -94,7 +98,7 @@ public sealed class FontLibrary : IDisposable
             return kept.Font;
         }
 
-        if (_loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
+        if (!resting || _loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
         {
             return Nearest(bold, size);
         }
