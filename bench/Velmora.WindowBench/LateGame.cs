@@ -174,7 +174,7 @@ internal static class LateGame
 
         Console.WriteLine($"collections in the first {LoadFrames / 60} s: gen0 {gcAfterLoad[0] - gcAtStart[0]}, gen1 {gcAfterLoad[1] - gcAtStart[1]}, gen2 {gcAfterLoad[2] - gcAtStart[2]}; "
             + $"after: gen0 {GC.CollectionCount(0) - gcAfterLoad[0]}, gen1 {GC.CollectionCount(1) - gcAfterLoad[1]}, gen2 {GC.CollectionCount(2) - gcAfterLoad[2]}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory at the end: RSS {rss / 1048576.0:F0} MB (peak {peakRss / 1048576.0:F0} MB), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory at the end: RSS {rss / 1048576.0:F0} MB (peak {peakRss / 1048576.0:F0} MB), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MB"));
         Console.WriteLine($"allocated after the first {LoadFrames / 60} s, in samples of ~100 KB: {names.From(LoadFrames)}");
         Console.WriteLine("longest frames (frame, screen, level, ms, bytes allocated):");
         foreach (Sample s in samples.OrderByDescending(s => s.Milliseconds).Take(12).OrderBy(s => s.Frame))
