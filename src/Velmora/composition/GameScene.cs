@@ -91,6 +91,7 @@ public static class GameScene
         pauseScreen.levelMap = levelMap;
         pauseScreen.settingsScreen = settingsScreen;
         TitleScreen titleScreen = TitleScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, services.Content.Levels, levelMap, settingsScreen, services.ShowTitle);
+        MistBuilder.Build(gameScreen, assets);
         GameScreenBuilder.AddHandLayer(gameScreen);
         world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
         {
