@@ -14,6 +14,9 @@ public sealed class GameScreen : BaseScreen
     internal UiSlider xpBar = null!;
     internal UiText xpText = null!;
 
+    /// <summary>The bar's caption: the bar fills with kills' experience and a full bar deals a choice of cards.</summary>
+    internal string xpFormat = "Next card {0}/{1}";
+
     public UiText WaveText { get; internal set; } = null!;
 
     /// <summary>Coins, upgrade arrows and other followers of world objects are parented here.</summary>
@@ -106,6 +109,6 @@ public sealed class GameScreen : BaseScreen
     private void UpdateXPBar()
     {
         xpBar.Value = playerModel.CurrentExperience;
-        xpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", playerModel.CurrentExperience, playerModel.MaxLevelExperience);
+        xpText.Text = string.Format(CultureInfo.InvariantCulture, xpFormat, playerModel.CurrentExperience, playerModel.MaxLevelExperience);
     }
 }
