@@ -46,6 +46,7 @@ public sealed class TowersContentTests : IDisposable
     [InlineData("\"dieColor\": \"blue\"", "towers[0].dieColor: 'blue' is not a colour")]
     [InlineData("\"icon\": \"/etc/x.png\"", "towers[0].icon: '/etc/x.png' is neither")]
     [InlineData("\"icon\": \"nothere.png\"", "towers[0].icon: 'nothere.png' is missing or is not a PNG image")]
+    [InlineData("\"description\": \"A very long line that goes on and on about what the tower does until nobody reads the tip at all\"", "towers[0].description: is 96 characters long, at most 90")]
     [InlineData("\"radius\": 0", "towers[0].radius: must be above 0")]
     [InlineData("\"projectileSpeed\": 0", "towers[0].projectileSpeed: must be above 0")]
     [InlineData("\"attackSpeed\": -1", "towers[0].attackSpeed: must not be negative")]

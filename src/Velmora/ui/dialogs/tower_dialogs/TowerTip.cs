@@ -45,6 +45,14 @@ public sealed class TowerTip : Component
 
     protected override void OnCreate() => panel.Node.SetActive(false);
 
+    // A ring that closes takes the tip with it; the next opening shows it afresh, never last time's for a frame.
+    protected override void OnDisabled()
+    {
+        panel.Node.SetActive(false);
+        _shownKind = null;
+        _shownTower = default;
+    }
+
     protected override void OnFrame()
     {
         bool shown = dialog.Active && dialog switch
