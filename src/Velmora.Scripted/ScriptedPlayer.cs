@@ -285,13 +285,21 @@ public sealed class ScriptedPlayer
         }
     }
 
-    /// <summary>Taps whichever of a screen's buttons stands shown, once or until the screen goes.</summary>
+    /// <summary>
+    /// Taps whichever of a screen's buttons stands shown (an end screen's own button only: Next level or Try
+    /// again, never Replay), once or until the screen goes.
+    /// </summary>
     private IEnumerable<bool> TapButtonOf(BaseScreen screen, bool once)
     {
         while (_game.Assets.ScreenManager.CurrentScreen == screen)
         {
             UiButton? Shown()
             {
+                if (screen is WinScreen end)
+                {
+                    return Moves.IsShown(end.button) ? end.button : null;
+                }
+
                 _buttons.Clear();
                 screen.Node.GetComponentsInChildren(_buttons);
                 return Moves.FirstShown(_buttons);

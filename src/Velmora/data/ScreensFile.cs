@@ -9,6 +9,9 @@ public sealed class ScreensFile
 
     public string WinButton { get; init; } = "Next level";
 
+    /// <summary>The win screen's second button, which plays the won level again.</summary>
+    public string ReplayButton { get; init; } = "Replay";
+
     public string LoseTitle { get; init; } = "The core has fallen";
 
     public string LoseButton { get; init; } = "Try again";
