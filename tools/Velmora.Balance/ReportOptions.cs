@@ -1,33 +1,21 @@
+using System.ComponentModel;
 using System.Globalization;
+using Spectre.Console;
+using Spectre.Console.Cli;
 using Velmora.Scripted;
 
 namespace Velmora.Balance;
 
 /// <summary>What the designer asked the report for, read from the command line.</summary>
-public sealed class ReportOptions
+/// <remarks>
+/// Values arrive as text and are read in <see cref="Validate"/>, so that a wrong one is reported in one line
+/// saying what the option needs, rather than as a type conversion failure. A new option is a property here with
+/// its line in <see cref="Needs"/> and its reading in <see cref="Validate"/>.
+/// </remarks>
+public sealed class ReportOptions : CommandSettings
 {
-    public const string Usage = """
-        Plays every chosen level with every chosen strategy over several seeds and prints a table.
-        Usage: dotnet run --project tools/Velmora.Balance -c Release -- [options]
-          --levels LIST       levels to play, counted from 1: "all" (default), "3", "1-4" or "1,3,5"
-          --seeds N           seeds per level and strategy (default 5); seeds run from --first-seed
-          --first-seed N      the first seed (default 1)
-          --strategies LIST   comma-separated: idle, newcomer, builder, upgrader, mixer, and one kind's builder or
-                              upgrader (builder:ice, upgrader:stone; kinds base, ice, sniper, stone); default
-                              idle, newcomer, builder, upgrader, mixer, builder:ice, builder:sniper, builder:stone
-          --pace NAME         person (default: 3 s to read the board, then a tap at most every 0.8 s) or instant
-                              (acts at once, a tap every frame it can)
-          --reaction SECONDS  the pace's time before the first tap (person: 3)
-          --tap-gap SECONDS   the pace's least time between two taps (person: 0.8)
-          --csv FILE          also write the table as CSV to FILE
-          --runs FILE         also write every single run as CSV to FILE
-          --jobs N            runs played side by side (default: half the processor cores; 1 for the one-core speed)
-          --frame SECONDS     fixed frame time (default 1/60)
-          --help              this text
-        """;
-
     /// <summary>What each option wants after it, for the message when it gets something else.</summary>
-    private static readonly Dictionary<string, string> Needs = new()
+    public static readonly IReadOnlyDictionary<string, string> Needs = new Dictionary<string, string>
     {
         ["--levels"] = "a list of levels",
         ["--seeds"] = "a whole number above 0",
@@ -42,9 +30,51 @@ public sealed class ReportOptions
         ["--tap-gap"] = "seconds, 0 or more",
     };
 
-    private float? _reaction;
-    private float? _gap;
+    [CommandOption("--levels <LIST>")]
+    [Description("Levels to play, counted from 1: \"all\" (default), \"3\", \"1-4\" or \"1,3,5\"")]
+    public string? LevelsText { get; init; }
 
+    [CommandOption("--seeds <N>")]
+    [Description("Seeds per level and strategy (default 5); seeds run from --first-seed")]
+    public string? SeedsText { get; init; }
+
+    [CommandOption("--first-seed <N>")]
+    [Description("The first seed (default 1)")]
+    public string? FirstSeedText { get; init; }
+
+    [CommandOption("--strategies <LIST>")]
+    [Description("Comma-separated: idle, newcomer, builder, upgrader, mixer, and one kind's builder or upgrader (builder:ice, upgrader:stone; kinds base, ice, sniper, stone); default idle, newcomer, builder, upgrader, mixer, builder:ice, builder:sniper, builder:stone")]
+    public string? StrategiesText { get; init; }
+
+    [CommandOption("--pace <NAME>")]
+    [Description("person (default: 3 s to read the board, then a tap at most every 0.8 s) or instant (acts at once, a tap every frame it can)")]
+    public string? PaceText { get; init; }
+
+    [CommandOption("--reaction <SECONDS>")]
+    [Description("The pace's time before the first tap (person: 3)")]
+    public string? ReactionText { get; init; }
+
+    [CommandOption("--tap-gap <SECONDS>")]
+    [Description("The pace's least time between two taps (person: 0.8)")]
+    public string? TapGapText { get; init; }
+
+    [CommandOption("--csv <FILE>")]
+    [Description("Also write the table as CSV to FILE")]
+    public string? CsvPath { get; init; }
+
+    [CommandOption("--runs <FILE>")]
+    [Description("Also write every single run as CSV to FILE")]
+    public string? RunsPath { get; init; }
+
+    [CommandOption("--jobs <N>")]
+    [Description("Runs played side by side (default: half the processor cores; 1 for the one-core speed)")]
+    public string? JobsText { get; init; }
+
+    [CommandOption("--frame <SECONDS>")]
+    [Description("Fixed frame time (default 1/60)")]
+    public string? FrameText { get; init; }
+
+    /// <summary>The levels to play, counted from 1; null for all of them.</summary>
     public IReadOnlyList<int>? Levels { get; private set; }
 
     public int Seeds { get; private set; } = 5;
@@ -53,103 +83,126 @@ public sealed class ReportOptions
 
     public IReadOnlyList<string> Strategies { get; private set; } = Strategy.Names;
 
-    public string? CsvPath { get; private set; }
-
-    public string? RunsPath { get; private set; }
-
     /// <summary>Half the cores by default: on a full machine each run slows down, and the speed column with it.</summary>
     public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     public float Frame { get; private set; } = ScriptedGame.DefaultFrame;
 
-    public bool Help { get; private set; }
-
     /// <summary>How fast the scripted players' hands are: a person's by default.</summary>
     public Pace Pace { get; private set; } = Pace.Person;
 
-    /// <summary>Reads the arguments; on a mistake gives back a message for the designer and no options.</summary>
-    public static ReportOptions? Parse(IReadOnlyList<string> args, out string? error)
+    public override ValidationResult Validate()
     {
-        var options = new ReportOptions();
-        error = null;
-        for (int i = 0; i < args.Count; i++)
+        string? error = Read();
+        return error is null ? ValidationResult.Success() : ValidationResult.Error(error);
+    }
+
+    /// <summary>The message for an option given without its value, or null when the option is unknown.</summary>
+    public static string? MissingValue(string option) =>
+        Needs.TryGetValue(option, out string? needs) ? $"{option}: needs {needs}, got nothing" : null;
+
+    private string? Read()
+    {
+        if (LevelsText is not null && LevelsText != "all")
         {
-            string arg = args[i];
-            string? value = i + 1 < args.Count ? args[i + 1] : null;
-            bool used = true;
-            switch (arg)
+            Levels = ParseLevels(LevelsText);
+            if (Levels.Count == 0)
             {
-                case "--help" or "-h":
-                    options.Help = true;
-                    used = false;
-                    break;
-                case "--levels" when value is not null:
-                    options.Levels = value == "all" ? null : ParseLevels(value);
-                    if (options.Levels is { Count: 0 })
-                    {
-                        error = $"--levels: '{value}' names no level (try 1-8 or 1,3,5)";
-                    }
-
-                    break;
-                case "--seeds" when PositiveInt(value, out int seeds):
-                    options.Seeds = seeds;
-                    break;
-                case "--first-seed" when int.TryParse(value, CultureInfo.InvariantCulture, out int first):
-                    options.FirstSeed = first;
-                    break;
-                case "--strategies" when value is not null:
-                    options.Strategies = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(s => s.ToLowerInvariant()).Distinct().ToList();
-                    string? unknown = options.Strategies.FirstOrDefault(s => Strategy.Named(s) is null);
-                    if (unknown is not null || options.Strategies.Count == 0)
-                    {
-                        error = $"--strategies: '{unknown ?? value}' is not one of {string.Join(", ", Strategy.Names)}";
-                    }
-
-                    break;
-                case "--csv" when value is not null:
-                    options.CsvPath = value;
-                    break;
-                case "--runs" when value is not null:
-                    options.RunsPath = value;
-                    break;
-                case "--jobs" when PositiveInt(value, out int jobs):
-                    options.Jobs = jobs;
-                    break;
-                case "--pace" when value is not null && Pace.Named(value) is { } pace:
-                    // A reaction or gap given before keeps its value.
-                    options.Pace = pace with { ReactionSeconds = options._reaction ?? pace.ReactionSeconds, TapGapSeconds = options._gap ?? pace.TapGapSeconds };
-                    break;
-                case "--reaction" when Seconds(value, out float reaction):
-                    options._reaction = reaction;
-                    options.Pace = options.Pace with { ReactionSeconds = reaction };
-                    break;
-                case "--tap-gap" when Seconds(value, out float gap):
-                    options._gap = gap;
-                    options.Pace = options.Pace with { TapGapSeconds = gap };
-                    break;
-                case "--frame" when float.TryParse(value, CultureInfo.InvariantCulture, out float frame) && frame is > 0.001f and <= 0.1f:
-                    options.Frame = frame;
-                    break;
-                default:
-                    error = Needs.TryGetValue(arg, out string? needs)
-                        ? $"{arg}: needs {needs}, got {(value is null ? "nothing" : $"'{value}'")}"
-                        : $"'{arg}' is not an option";
-                    break;
-            }
-
-            if (error is not null)
-            {
-                return null;
-            }
-
-            if (used)
-            {
-                i++;
+                return $"--levels: '{LevelsText}' names no level (try 1-8 or 1,3,5)";
             }
         }
 
-        return options;
+        if (SeedsText is not null)
+        {
+            if (!PositiveInt(SeedsText, out int seeds))
+            {
+                return Wrong("--seeds", SeedsText);
+            }
+
+            Seeds = seeds;
+        }
+
+        if (FirstSeedText is not null)
+        {
+            if (!int.TryParse(FirstSeedText, CultureInfo.InvariantCulture, out int first))
+            {
+                return Wrong("--first-seed", FirstSeedText);
+            }
+
+            FirstSeed = first;
+        }
+
+        if (StrategiesText is not null)
+        {
+            Strategies = StrategiesText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(s => s.ToLowerInvariant()).Distinct().ToList();
+            string? unknown = Strategies.FirstOrDefault(s => Strategy.Named(s) is null);
+            if (unknown is not null || Strategies.Count == 0)
+            {
+                return $"--strategies: '{unknown ?? StrategiesText}' is not one of {string.Join(", ", Strategy.Names)}";
+            }
+        }
+
+        if (JobsText is not null)
+        {
+            if (!PositiveInt(JobsText, out int jobs))
+            {
+                return Wrong("--jobs", JobsText);
+            }
+
+            Jobs = jobs;
+        }
+
+        if (FrameText is not null)
+        {
+            if (!float.TryParse(FrameText, CultureInfo.InvariantCulture, out float frame) || frame is not (> 0.001f and <= 0.1f))
+            {
+                return Wrong("--frame", FrameText);
+            }
+
+            Frame = frame;
+        }
+
+        if (PaceText is not null)
+        {
+            if (Pace.Named(PaceText) is not { } pace)
+            {
+                return Wrong("--pace", PaceText);
+            }
+
+            Pace = pace;
+        }
+
+        // A reaction or gap holds whichever pace it is given with, before or after it.
+        if (ReactionText is not null)
+        {
+            if (!Seconds(ReactionText, out float reaction))
+            {
+                return Wrong("--reaction", ReactionText);
+            }
+
+            Pace = Pace with { ReactionSeconds = reaction };
+        }
+
+        if (TapGapText is not null)
+        {
+            if (!Seconds(TapGapText, out float gap))
+            {
+                return Wrong("--tap-gap", TapGapText);
+            }
+
+            Pace = Pace with { TapGapSeconds = gap };
+        }
+
+        if (CsvPath is { Length: 0 })
+        {
+            return Wrong("--csv", CsvPath);
+        }
+
+        return RunsPath is { Length: 0 } ? Wrong("--runs", RunsPath) : null;
     }
+
+    private static string Wrong(string option, string value) => $"{option}: needs {Needs[option]}, got '{value}'";
 
     private static bool Seconds(string? value, out float result) =>
         float.TryParse(value, CultureInfo.InvariantCulture, out result) && result >= 0f && float.IsFinite(result);

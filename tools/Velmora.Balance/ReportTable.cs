@@ -1,43 +1,67 @@
 using System.Globalization;
 using System.Text;
+using Spectre.Console;
 
 namespace Velmora.Balance;
 
-/// <summary>The report as a text table for the terminal and the README, and as CSV for a spreadsheet.</summary>
+/// <summary>The report as a table for the terminal and the README, and as CSV for a spreadsheet.</summary>
 public static class ReportTable
 {
+    private const int KindsColumn = 7;
+
     private static readonly string[] Headings =
     {
         "level", "strategy", "wins", "core left (worst)", "coins earned", "coins spent", "towers", "kinds standing", "upgrades", "game time", "speed",
     };
 
+    /// <summary>
+    /// The table for the terminal, drawn in Markdown so that it pastes into the README as it stands: at its full
+    /// width whatever the terminal's, since cropped figures would mislead, and without the blank lines the border
+    /// leaves above and below.
+    /// </summary>
     public static string Text(IReadOnlyList<ReportRow> rows)
     {
-        var cells = rows.Select(r => new[]
+        var text = new StringWriter();
+        IAnsiConsole console = AnsiConsole.Create(new AnsiConsoleSettings
         {
-            $"{r.Level} {r.LevelName}",
-            r.Strategy,
-            $"{r.Wins}/{r.Seeds}" + (r.Unfinished > 0 ? $" ({r.Unfinished} unfinished)" : string.Empty),
-            $"{Percent(r.CoreLeft)} ({Percent(r.CoreLeftWorst)})",
-            Number(r.CoinsEarned),
-            Number(r.CoinsSpent),
-            Number(r.TowersBuilt),
-            r.Kinds,
-            Number(r.UpgradesBought),
-            Seconds(r.GameSeconds),
-            $"{r.Speed.ToString("F0", CultureInfo.InvariantCulture)}x",
-        }).ToList();
-        int[] widths = Headings.Select((h, i) => Math.Max(h.Length, cells.Count == 0 ? 0 : cells.Max(c => c[i].Length))).ToArray();
+            Out = new AnsiConsoleOutput(text),
+            Ansi = AnsiSupport.No,
+            ColorSystem = ColorSystemSupport.NoColors,
+            Interactive = InteractionSupport.No,
+        });
+        console.Profile.Width = 1000;
+        console.Write(Table(rows));
+        var lines = text.ToString().Split('\n').Select(line => line.TrimEnd()).Where(line => line.Length > 0);
+        return string.Concat(lines.Select(line => line + Environment.NewLine));
+    }
 
-        var text = new StringBuilder();
-        Line(text, Headings, widths);
-        Line(text, widths.Select(w => new string('-', w)).ToArray(), widths);
-        foreach (string[] row in cells)
+    public static Table Table(IReadOnlyList<ReportRow> rows)
+    {
+        var table = new Table().Border(TableBorder.Markdown);
+        for (int i = 0; i < Headings.Length; i++)
         {
-            Line(text, row, widths);
+            table.AddColumn(new TableColumn(Markup.Escape(Headings[i])) { Alignment = i is < 2 or KindsColumn ? Justify.Left : Justify.Right, NoWrap = true });
         }
 
-        return text.ToString();
+        foreach (ReportRow r in rows)
+        {
+            table.AddRow(new[]
+            {
+                $"{r.Level} {r.LevelName}",
+                r.Strategy,
+                $"{r.Wins}/{r.Seeds}" + (r.Unfinished > 0 ? $" ({r.Unfinished} unfinished)" : string.Empty),
+                $"{Percent(r.CoreLeft)} ({Percent(r.CoreLeftWorst)})",
+                Number(r.CoinsEarned),
+                Number(r.CoinsSpent),
+                Number(r.TowersBuilt),
+                r.Kinds,
+                Number(r.UpgradesBought),
+                Seconds(r.GameSeconds),
+                $"{r.Speed.ToString("F0", CultureInfo.InvariantCulture)}x",
+            }.Select(cell => new Text(cell)).ToArray());
+        }
+
+        return table;
     }
 
     /// <summary>Per level, the strategy that did best (most wins, then the most core left) and what it built.</summary>
@@ -89,13 +113,6 @@ public static class ReportTable
         }
 
         return text.ToString();
-    }
-
-    private static void Line(StringBuilder text, string[] cells, int[] widths)
-    {
-        text.Append("| ");
-        text.Append(string.Join(" | ", cells.Select((c, i) => i < 2 ? c.PadRight(widths[i]) : c.PadLeft(widths[i]))));
-        text.AppendLine(" |");
     }
 
     private static string Percent(double share) => (share * 100).ToString("F0", CultureInfo.InvariantCulture) + " %";

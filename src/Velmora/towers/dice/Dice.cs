@@ -17,7 +17,7 @@ namespace Velmora.Towers.Dice;
 /// <see cref="CurrentSideId"/> at once.</item>
 /// <item><see cref="Shoot"/> (a routine to nest, scaled time): the firing pulse, one per shot.</item>
 /// <item><see cref="Rotate"/> (starts its own routine, real time): the upgrade screen's long roll; leaves
-/// <see cref="CurrentSideId"/> alone.</item>
+/// <see cref="CurrentSideId"/> alone; <see cref="Land"/> ends it at once on its face.</item>
 /// <item><see cref="Scale"/> and <see cref="ScaleTween"/>: grow-in, shrink-out and a bounce for the upgrade screen.</item>
 /// <item><see cref="Reset"/>: back to the state it had when created, for a die taken again from a pool.</item>
 /// </list>
@@ -43,6 +43,15 @@ public sealed class Dice : Component
     private Vector3 _startPosition;
     private Vector3 _startScale;
     private Quaternion _startRotation;
+    private Routine? _roll;
+    private Quaternion _rollTarget;
+
+    // Made once per die and run again for every hop and shot: a board of dice in battle allocates nothing.
+    private RoutineLoop _hop = null!;
+    private RoutineLoop _shot = null!;
+    private ScaleBounce? _shotBounce;
+    private WaitSeconds? _shotWait;
+    private int _hopSide;
 
     /// <summary>A parabola from 0 up to 0.25 and back to 0: with the default power the die hops one unit and lands where it started.</summary>
     public static KeyframeCurve DefaultJumpCurve { get; } = new(new[]
@@ -101,7 +110,8 @@ public sealed class Dice : Component
     public IEnumerator Jump(int sideId)
     {
         CurrentSideId = sideId;
-        return Hop(sideId);
+        _hopSide = sideId;
+        return _hop.Next();
     }
 
     /// <summary>
@@ -109,15 +119,30 @@ public sealed class Dice : Component
     /// returns it; the caller need not wait. A <paramref name="duration"/> not above shootDuration leaves no
     /// time to spin, so the die turns onto the face at once and only pulses.
     /// </summary>
-    public Routine Rotate(float duration, int sideId) => StartRoutine(RollRoutine(duration, sideId));
+    public Routine Rotate(float duration, int sideId)
+    {
+        StopRoutine(_roll);
+        _rollTarget = TargetRotation(sideId, _transform.Rotation);
+        _roll = StartRoutine(RollRoutine(duration, _rollTarget));
+        return _roll;
+    }
+
+    /// <summary>Ends a running <see cref="Rotate"/> at once with its face on top; false when no roll runs.</summary>
+    public bool Land()
+    {
+        if (_roll is not { IsRunning: true } roll)
+        {
+            return false;
+        }
+
+        StopRoutine(roll);
+        _roll = null;
+        _transform.Rotation = _rollTarget;
+        return true;
+    }
 
     /// <summary>The firing pulse: a bounce around the start scale and a wait of the same length, in scaled time.</summary>
-    public IEnumerator Shoot()
-    {
-        // Around the captured start scale, so a pulse that starts before the last one settled never grows the die.
-        _transform.BounceTween(shootDuration, _startScale * shootScale, _startScale, isIndependentUpdate: false);
-        yield return new WaitSeconds(shootDuration);
-    }
+    public IEnumerator Shoot() => _shot.Next();
 
     /// <summary>A bounce from the current scale to <paramref name="scaleFactor"/> times it and back, for a caller's sequence.</summary>
     public ValueTween<Vector3> ScaleTween(float duration, float scaleFactor, bool isIndependentUpdate) =>
@@ -130,28 +155,66 @@ public sealed class Dice : Component
         _startScale = _transform.LocalScale;
         _startRotation = _transform.Rotation;
         CurrentSideId = 0;
+        _hop = new RoutineLoop(Hops);
+        _shot = new RoutineLoop(Shots);
     }
 
     protected override void OnDestroyed() => _transform.KillTweens(complete: false);
 
-    private IEnumerator Hop(int sideId)
+    /// <summary>One hop per run, onto the face <see cref="Jump"/> named, stepped as a timer on scaled time.</summary>
+    private IEnumerator Hops()
     {
-        Quaternion from = _transform.Rotation;
-        Quaternion to = TargetRotation(sideId, from);
-        Vector3 start = _transform.Position;
-        yield return TimerRoutine.Timer(World.Time, progress =>
+        while (true)
         {
-            float p = Math.Clamp(progress, 0f, 1f);
-            _transform.Position = start + new Vector3(0f, jumpCurve.Evaluate(p) * jumpPower, 0f);
-            _transform.Rotation = Quaternion.Normalize(
-                Quaternion.Slerp(from, to, p) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2f * MathF.PI * p));
-        }, jumpDuration);
+            Quaternion from = _transform.Rotation;
+            Quaternion to = TargetRotation(_hopSide, from);
+            Vector3 start = _transform.Position;
+            HopPose(start, from, to, 0f);
+            if (jumpDuration > 0f)
+            {
+                float elapsed = 0f;
+                while (elapsed <= jumpDuration)
+                {
+                    yield return null;
+                    elapsed += World.Time.Scaled.Delta;
+                    HopPose(start, from, to, elapsed / jumpDuration);
+                }
+            }
+
+            HopPose(start, from, to, 1f);
+            yield return RoutineLoop.Lap;
+        }
     }
 
-    private IEnumerator RollRoutine(float duration, int sideId)
+    private void HopPose(Vector3 start, Quaternion from, Quaternion to, float progress)
+    {
+        float p = Math.Clamp(progress, 0f, 1f);
+        _transform.Position = start + new Vector3(0f, jumpCurve.Evaluate(p) * jumpPower, 0f);
+        _transform.Rotation = Quaternion.Normalize(
+            Quaternion.Slerp(from, to, p) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2f * MathF.PI * p));
+    }
+
+    /// <summary>One firing pulse per run: the bounce and a wait of the same length.</summary>
+    private IEnumerator Shots()
+    {
+        while (true)
+        {
+            // Around the captured start scale, so a pulse that starts before the last one settled never grows the die.
+            _shotBounce ??= new ScaleBounce(_transform, shootDuration, _startScale * shootScale, _startScale, isIndependentUpdate: false);
+            _shotBounce.Play();
+            if (_shotWait is null || _shotWait.Seconds != shootDuration)
+            {
+                _shotWait = new WaitSeconds(shootDuration);
+            }
+
+            yield return _shotWait;
+            yield return RoutineLoop.Lap;
+        }
+    }
+
+    private IEnumerator RollRoutine(float duration, Quaternion to)
     {
         Quaternion from = _transform.Rotation;
-        Quaternion to = TargetRotation(sideId, from);
         float rollTime = duration - shootDuration;
         if (!(rollTime > 0f))
         {
