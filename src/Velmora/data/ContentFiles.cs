@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmora.Data;
 
@@ -17,6 +18,7 @@ public sealed class ContentFiles
         RespectNullableAnnotations = true,
         AllowDuplicateProperties = false,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = ContentJson.Default,
     };
 
     /// <summary>Far above any file a designer writes by hand; keeps a stray huge file from filling the memory.</summary>
@@ -66,7 +68,7 @@ public sealed class ContentFiles
 
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options)
+            return JsonSerializer.Deserialize(text, TypeInfo<T>())
                 ?? throw new ContentException(display, "(file)", "holds null instead of an object");
         }
         catch (JsonException e)
@@ -75,6 +77,10 @@ public sealed class ContentFiles
             throw new ContentException(display, field, Explain(e));
         }
     }
+
+    /// <summary>The generated reader for T, under this class's reading rules.</summary>
+    private static JsonTypeInfo<T> TypeInfo<T>() =>
+        Options.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw new InvalidOperationException($"{typeof(T).Name} is not listed in {nameof(ContentJson)}.");
 
     private static string Explain(JsonException e)
     {

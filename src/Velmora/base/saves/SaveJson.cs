@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using Velmora.Level;
+
+namespace Velmora.Base.Saves;
+
+/// <summary>
+/// The JSON code for every record the game saves, generated at build time so that a trimmed program keeps it.
+/// A new saved record implements <c>IJsonRecord</c> with <c>JsonTypes => SaveJson.Default</c> and gets its line here.
+/// </summary>
+[JsonSerializable(typeof(Levels.LevelsSaves))]
+public sealed partial class SaveJson : JsonSerializerContext;
