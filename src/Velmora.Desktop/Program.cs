@@ -2,6 +2,7 @@ using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
+using Velmora.Helpers;
 
 namespace Velmora.Desktop;
 
@@ -10,7 +11,17 @@ public static class Program
     /// <summary>Exit code of a second copy that found the first one running.</summary>
     public const int AlreadyRunningExitCode = 3;
 
-    public static int Main() => Run(new HostOptions());
+    public static int Main(string[] args)
+    {
+        if (args is ["--version" or "-v"])
+        {
+            ParentConsole.Attach();
+            Console.WriteLine(GameVersion.Caption);
+            return 0;
+        }
+
+        return Run(new HostOptions());
+    }
 
     /// <summary>
     /// Loads the content, builds the game scene and runs the window: what a player starts. Without
