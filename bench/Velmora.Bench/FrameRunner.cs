@@ -9,7 +9,7 @@ internal static class FrameRunner
     public const float FrameTime = 1f / 60f;
     private const int WarmupFrames = 600;
 
-    public static FrameTimings Measure(IFrameBenchmark benchmark, int frames)
+    public static FrameTimings Measure(IFrameBenchmark benchmark, int frames, AllocationSampler? sampler = null)
     {
         World world = benchmark.Build();
         world.Run(WarmupFrames, FrameTime);
@@ -20,6 +20,7 @@ internal static class FrameRunner
         GC.Collect();
 
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        sampler?.Start();
         for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -28,6 +29,7 @@ internal static class FrameRunner
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        sampler?.Stop();
 
         Array.Sort(ticks);
         double toMicroseconds = 1_000_000.0 / Stopwatch.Frequency;

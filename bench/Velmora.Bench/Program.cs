@@ -1,8 +1,8 @@
 using Velmora.Bench;
 
 // Frame-cost benchmarks: each builds a world, warms it up, then times single frames and counts the bytes they
-// allocate. Usage: dotnet run -c Release [-- --only NAME] [--frames N] (NAME: a frame benchmark, physics or
-// first-level)
+// allocate. Usage: dotnet run -c Release [-- --only NAME] [--frames N] [--allocations] (NAME: a frame
+// benchmark, physics or first-level; --allocations also names the types the timed frames allocate)
 var benchmarks = new IFrameBenchmark[]
 {
     new TweensBenchmark(),
@@ -21,6 +21,7 @@ if (args.Length == 1 && args[0] == FirstLevelBenchmark.ChildArgument)
 
 string? only = null;
 int frames = 600;
+AllocationSampler? sampler = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -31,6 +32,9 @@ for (int i = 0; i < args.Length; i++)
         case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0:
             frames = n;
             i++;
+            break;
+        case "--allocations":
+            sampler = new AllocationSampler();
             break;
         default:
             Console.Error.WriteLine($"Unknown argument '{args[i]}'. Benchmarks: {string.Join(", ", benchmarks.Select(b => b.Name))}");
@@ -56,10 +60,17 @@ if (selected.Count > 0)
 
 foreach (IFrameBenchmark benchmark in selected)
 {
-    FrameTimings result = FrameRunner.Measure(benchmark, frames);
+    FrameTimings result = FrameRunner.Measure(benchmark, frames, sampler);
     Console.WriteLine(
         $"{benchmark.Name,-12} {benchmark.Description,-34} {result.Frames,7} {result.MeanMicroseconds,9:F1} " +
         $"{result.P95Microseconds,9:F1} {result.MaxMicroseconds,9:F1} {result.BytesPerFrame,12:F1}");
+    if (sampler is not null)
+    {
+        foreach ((string type, int samples) in sampler.Top(12))
+        {
+            Console.WriteLine($"    {samples,5} x ~100 KB  {type}");
+        }
+    }
 }
 
 if (selectedSteps.Count > 0)

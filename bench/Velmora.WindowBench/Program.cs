@@ -8,6 +8,8 @@ using Velmora.WindowBench;
 // The window benchmark: the game's own host and drawing with a fixed number of enemies, then a bare Raylib
 // program drawing the same things, one after the other in one run; prints both and their ratio.
 // Usage: dotnet run -c Release [-- --counts 0,300,1000] [--frames N] [--shots DIR] [--startup N]
+//        dotnet run -c Release -- --late-game [--frames N] [--shots DIR] [--headless]   (the last level played on
+//        for N frames; --headless plays the same without the window)
 // Needs a display (xvfb-run -a -s "-screen 0 1280x1024x24" works).
 const int Width = 540;
 const int Height = 964;
@@ -17,6 +19,7 @@ int[] counts = { 0, 300, 1000 };
 int frames = 600;
 string? shots = null;
 int startups = 0;
+bool lateGame = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -33,6 +36,11 @@ for (int i = 0; i < args.Length; i++)
         case "--startup" when i + 1 < args.Length:
             startups = int.Parse(args[++i], CultureInfo.InvariantCulture);
             break;
+        case "--headless":
+            break;
+        case "--late-game":
+            lateGame = true;
+            break;
         case "--first-frame":
             return FirstFrame();
         case "--game" when i + 2 < args.Length:
@@ -43,6 +51,11 @@ for (int i = 0; i < args.Length; i++)
             Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
             return 1;
     }
+}
+
+if (lateGame)
+{
+    return LateGame.Run(Width, Height, args.Contains("--frames") ? frames : 18_000, shots, headless: args.Contains("--headless"));
 }
 
 if (startups > 0)
@@ -117,6 +130,9 @@ static int MeasureGame(int enemies, string drawnFile, int frames, string? shots)
         WindowWidth = Width,
         WindowHeight = Height,
         Paced = false,
+
+        // Every machine then draws the same scene at the same frame, however long its frames take.
+        FixedFrameTime = 1f / 60f,
         MaxFrames = Warmup + frames + 1,
         AfterFrame = (host, frame) =>
         {

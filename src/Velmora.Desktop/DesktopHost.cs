@@ -4,6 +4,7 @@ using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Engine;
 using Velmora.Engine.Input;
+using Velmora.Settings;
 using Color = Raylib_cs.Color;
 
 namespace Velmora.Desktop;
@@ -28,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private bool _inBackground;
     private bool _closeRequested;
     private MouseCursor _cursor = MouseCursor.Default;
+    private WindowKeeper? _keeper;
 
     public DesktopHost(HostOptions options, World? world = null)
     {
@@ -36,6 +38,12 @@ public sealed class DesktopHost : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// The player's settings: the window opens at their kept place and full-screen state and reports changes
+    /// back; none leaves the window at the options' size and forgets its place.
+    /// </summary>
+    public GameSettings? Settings { get; set; }
 
     public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
 
@@ -48,11 +56,12 @@ public sealed class DesktopHost : IDisposable
         OpenWindow();
         int frame = 0;
         double nextFrame = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose() && !_closeRequested)
+        while (!Raylib.WindowShouldClose() && !_closeRequested && !World.QuitRequested)
         {
             frame++;
             TrackBackground();
             FeedInput();
+            _keeper?.Update();
             World.Step(_options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
             _sound.Update(World);
             UpdateCursor();
@@ -73,6 +82,7 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
+        _keeper?.Flush();
         World.Quit();
         CloseWindow();
         return 0;
@@ -103,9 +113,14 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.SetWindowSize(_options.WindowWidth, _options.WindowHeight);
         }
-        else
+        else if (Settings?.Window is not { } kept || !WindowKeeper.Restore(kept))
         {
             FitToMonitor();
+        }
+
+        if (Settings is not null)
+        {
+            _keeper = new WindowKeeper(Settings);
         }
 
         Raylib.SetTargetFPS(0);
@@ -212,7 +227,14 @@ public sealed class DesktopHost : IDisposable
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (World.Keys.WasPressed(Key.F11) || (alt && World.Keys.WasPressed(Key.Enter)))
         {
-            ToggleFullscreen();
+            if (Settings is not null)
+            {
+                Settings.SetFullScreen(!Settings.FullScreen);
+            }
+            else
+            {
+                ToggleFullscreen();
+            }
         }
     }
 

@@ -20,7 +20,10 @@ public sealed class HostOptions
 
     public string Title { get; init; } = "Velmora";
 
-    /// <summary>Window size in pixels at start; 0 fits the window to the monitor.</summary>
+    /// <summary>Whether the game opens on its title screen; off, it starts straight in the saved level (tests).</summary>
+    public bool ShowTitle { get; init; } = true;
+
+    /// <summary>Window size in pixels at start; 0 takes the kept size (when it still fits a monitor) or fits the window to the monitor.</summary>
     public int WindowWidth { get; init; }
 
     public int WindowHeight { get; init; }

@@ -51,7 +51,8 @@ public static class Program
             }
 
             IKeyValueStore store = openStore?.Invoke() ?? new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName));
-            GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content));
+            GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content) { ShowTitle = options.ShowTitle });
+            host.Settings = session.Assets.Settings;
             return host.Run();
         }
         catch (ContentException error)

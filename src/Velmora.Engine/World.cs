@@ -175,6 +175,11 @@ public sealed class World
         Run(frames, dt);
     }
 
+    /// <summary>True once the game asked to end (its Quit button); the host then closes as its window's close button does.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     public void RaiseAppBackground() => ForEachActive(static c => c.CallAppBackground());
 
     public void RaiseAppForeground() => ForEachActive(static c => c.CallAppForeground());

@@ -7,11 +7,11 @@ namespace Velmora.Scripted;
 /// <summary>What a player sees of the loaded level: its pads, nearest the middle of the road first, and its towers.</summary>
 public sealed class Board
 {
-    private readonly ScriptedGame _game;
+    private readonly IPlayedGame _game;
     private readonly List<TowerPlacement> _byRoadMiddle = new();
     private object? _level;
 
-    public Board(ScriptedGame game) => _game = game;
+    public Board(IPlayedGame game) => _game = game;
 
     /// <summary>Every pad, the one nearest the point halfway along the road first.</summary>
     public IReadOnlyList<TowerPlacement> PadsByRoadMiddle
@@ -31,6 +31,9 @@ public sealed class Board
 
     /// <summary>The cheapest build price in the catalogue.</summary>
     public int CheapestPrice => _game.Assets.Towers.TowerTypes.Min(t => t.Price);
+
+    /// <summary>The build price of a kind; beyond reach when the catalogue has no such kind.</summary>
+    public int PriceOf(string towerId) => _game.Assets.Towers.GetTowerType(towerId)?.Price ?? int.MaxValue;
 
     /// <summary>The next upgrade step's price of the tower on a pad; none at its highest level.</summary>
     public int? NextUpgradePrice(TowerPlacement pad) =>

@@ -25,6 +25,9 @@ public sealed record LevelOutcome
 
     public required int TowersBuilt { get; init; }
 
+    /// <summary>The kinds of the towers standing at the end, with their counts: "base 4, ice 2".</summary>
+    public required string Kinds { get; init; }
+
     public required int UpgradesBought { get; init; }
 
     public required int CardsPicked { get; init; }

@@ -19,7 +19,17 @@ public sealed partial class Moves
     private const int BuyTries = 6;
 
     /// <summary>Taps a free pad, reads the build ring and taps its cheapest button that can be paid.</summary>
-    public IEnumerable<bool> BuildCheapest(TowerPlacement pad)
+    public IEnumerable<bool> BuildCheapest(TowerPlacement pad) => Build(pad, towerId: null);
+
+    /// <summary>
+    /// Taps a free pad, reads the build ring and taps the button of the kind asked for (the cheapest that can
+    /// be paid when none is asked for, or when <paramref name="choose"/> picks none).
+    /// </summary>
+    public IEnumerable<bool> Build(TowerPlacement pad, string? towerId) =>
+        Build(pad, ring => towerId is null ? CheapestPayable(ring) : ring.Buttons.FirstOrDefault(b => b.TowerId == towerId && b.Payable));
+
+    /// <summary>Taps a free pad, then the build button <paramref name="choose"/> picks in its ring once it stands open.</summary>
+    public IEnumerable<bool> Build(TowerPlacement pad, Func<TowerBuildDialog, BuildButton?> choose)
     {
         TowerBuildDialog? ring = _game.Assets.DialogsManager.GetDialog<TowerBuildDialog>();
         if (ring is null)
@@ -27,18 +37,23 @@ public sealed partial class Moves
             yield break;
         }
 
-        foreach (bool f in Tap(PointOf(pad)))
+        foreach (bool f in Tap(pad))
         {
             yield return f;
         }
 
-        BuildButton? Cheapest() => ring.Buttons.Where(b => b.Payable).MinBy(b => b.Price);
-        foreach (bool f in WaitFor(() => ring.Active && ring.SelectedPlacement == pad && Cheapest() is { } b && IsShown(b.Button), Patience))
+        bool Ready() => ring.Active && ring.SelectedPlacement == pad && choose(ring) is { } b && IsShown(b.Button);
+        foreach (bool f in WaitFor(Ready, Patience))
         {
             yield return f;
         }
 
-        if (!ring.Active || ring.SelectedPlacement != pad || Cheapest() is not { } button)
+        foreach (bool f in WaitForTurn())
+        {
+            yield return f;
+        }
+
+        if (!Ready() || choose(ring) is not { } button)
         {
             foreach (bool f in CloseRing(ring, pad))
             {
@@ -59,6 +74,9 @@ public sealed partial class Moves
         }
     }
 
+    /// <summary>The cheapest build button of an open ring that can be paid now.</summary>
+    public static BuildButton? CheapestPayable(TowerBuildDialog ring) => ring.Buttons.Where(b => b.Payable).MinBy(b => b.Price);
+
     /// <summary>
     /// Taps a built tower, taps the upgrade button of its ring, then on the upgrade screen taps the roll and,
     /// once the die has settled, the done button.
@@ -72,13 +90,18 @@ public sealed partial class Moves
             yield break;
         }
 
-        foreach (bool f in Tap(PointOf(pad)))
+        foreach (bool f in Tap(pad))
         {
             yield return f;
         }
 
         UpgradeButton upgrade = ring.UpgradeButton;
         foreach (bool f in WaitFor(() => ring.Active && ring.TowerPlacement == pad && IsShown(upgrade.Button), Patience))
+        {
+            yield return f;
+        }
+
+        foreach (bool f in WaitForTurn())
         {
             yield return f;
         }
@@ -166,7 +189,7 @@ public sealed partial class Moves
         for (int i = 0; i < frames && !done(); i++)
         {
             // Looked at every few frames, as a player glances: reading a button's size on screen is not free.
-            Engine.UI.UiButton? shown = screen.InTransition || i % GlanceFrames != 0 ? null : FirstShown(buttons);
+            Engine.UI.UiButton? shown = screen.InTransition || i % GlanceFrames != 0 || !MayTap ? null : FirstShown(buttons);
             if (shown is null)
             {
                 yield return true;
@@ -185,7 +208,8 @@ public sealed partial class Moves
         }
     }
 
-    private static Engine.UI.UiButton? FirstShown(List<Engine.UI.UiButton> buttons)
+    /// <summary>The first of a list of buttons that stands shown, or none.</summary>
+    public static Engine.UI.UiButton? FirstShown(List<Engine.UI.UiButton> buttons)
     {
         foreach (Engine.UI.UiButton button in buttons)
         {

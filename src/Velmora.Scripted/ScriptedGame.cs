@@ -11,13 +11,14 @@ namespace Velmora.Scripted;
 /// The real game scene on a fresh world, headless, started at one level and stepped with a fixed frame time.
 /// Nothing reaches it but pointer presses and releases at screen points, as a window would feed them.
 /// </summary>
-public sealed class ScriptedGame
+public sealed class ScriptedGame : IPlayedGame
 {
     public const float DefaultFrame = 1f / 60f;
 
     public ScriptedGame(GameContent content, int levelIndex, int seed, int width = 1080, int height = 1920, float frame = DefaultFrame)
     {
         Frame = frame;
+        Content = content;
         Store = new MemoryKeyValueStore();
         // Where a player who reached this level would resume.
         Store.SetText("LevelsSaves", $"{{\"Level\":{levelIndex}}}");
@@ -27,6 +28,8 @@ public sealed class ScriptedGame
     }
 
     public World World { get; }
+
+    public GameContent Content { get; }
 
     public GameSession Session { get; }
 
@@ -39,6 +42,9 @@ public sealed class ScriptedGame
     /// <summary>Frames stepped so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Raised at every press, for a look at where and when a player pressed.</summary>
+    public event Action<Vector2>? OnPress;
+
     public void Step()
     {
         World.Step(Frame);
@@ -46,7 +52,11 @@ public sealed class ScriptedGame
     }
 
     /// <summary>Puts the pointer down at a screen point (pixels, origin bottom left) for the next frame.</summary>
-    public void Press(Vector2 point) => World.Pointer.Press(point);
+    public void Press(Vector2 point)
+    {
+        World.Pointer.Press(point);
+        OnPress?.Invoke(point);
+    }
 
     /// <summary>Lifts the pointer at a screen point for the next frame.</summary>
     public void Release(Vector2 point) => World.Pointer.Release(point);

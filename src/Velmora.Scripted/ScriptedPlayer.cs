@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Health;
+using Velmora.Towers;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 using Velmora.UI.Screens.UpgradeScreen;
@@ -10,9 +11,10 @@ using Velmora.UI.Screens.UpgradeScreen;
 namespace Velmora.Scripted;
 
 /// <summary>
-/// Plays the level a <see cref="ScriptedGame"/> started at until its win or lose screen, through taps only: it
-/// leaves moves to its strategy while the game screen is current, takes the first card whenever the card
-/// screen deals, and on the end screen notes the outcome and taps the button.
+/// Plays the level a game started at until its win or lose screen, through taps only, at the pace it was
+/// given: it leaves moves to its strategy while the game screen is current, takes the first card whenever the
+/// card screen deals, and on the end screen notes the outcome and taps the button. Headless,
+/// <see cref="Play"/> steps the game itself; in a window, the host calls <see cref="Update"/> before each frame.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -22,12 +24,23 @@ public sealed class ScriptedPlayer
     /// <summary>Real seconds before a screen's button is tapped again when the last tap changed nothing.</summary>
     private const float RetapInterval = 0.5f;
 
-    private readonly ScriptedGame _game;
+    /// <summary>How long a player waits for a screen's button to show before looking again.</summary>
+    private const float Patience = 2f;
+
+    private readonly IPlayedGame _game;
+    private readonly ScriptedGame? _headless;
     private readonly Strategy _strategy;
     private readonly Moves _moves;
     private readonly List<UiButton> _buttons = new();
+    private readonly Stopwatch _clock = new();
     private IEnumerator<bool>? _move;
-    private double _retapAt;
+    private IEnumerator<bool>? _screenTaps;
+    private LevelOutcome? _outcome;
+    private double _thinkAt;
+    private bool _begun;
+    private bool _counting;
+    private int _level;
+    private int _seed;
     private int _lastCoins;
     private int _earned;
     private int _spent;
@@ -35,151 +48,292 @@ public sealed class ScriptedPlayer
     private int _cards;
     private int _upgrades;
 
-    public ScriptedPlayer(ScriptedGame game, Strategy strategy)
+    public ScriptedPlayer(ScriptedGame game, Strategy strategy, Pace? pace = null)
+        : this((IPlayedGame)game, strategy, pace)
+    {
+        _headless = game;
+    }
+
+    public ScriptedPlayer(IPlayedGame game, Strategy strategy, Pace? pace = null)
     {
         _game = game;
         _strategy = strategy;
-        _moves = new Moves(game);
+        _moves = new Moves(game, pace);
     }
 
-    /// <summary>Plays until the level ends, or until <paramref name="maxGameSeconds"/> of play have passed.</summary>
+    public Moves Moves => _moves;
+
+    /// <summary>How the level ended, once its end screen stood; none before.</summary>
+    public LevelOutcome? Outcome => _outcome;
+
+    /// <summary>True once the level has ended and the end screen's button has been tapped.</summary>
+    public bool Done => _outcome is not null && _screenTaps is null;
+
+    /// <summary>Plays headless until the level ends, or until <paramref name="maxGameSeconds"/> of play have passed.</summary>
     public LevelOutcome Play(int seed, double maxGameSeconds = 1800)
     {
-        var clock = Stopwatch.StartNew();
-        int level = _game.Assets.Levels.LevelIndex;
+        ScriptedGame game = _headless ?? throw new InvalidOperationException("Only a headless game can be played through; a window steps itself.");
+        _seed = seed;
 
         // The first frames run the start-up, which fills the wallet; only what follows is earned or spent.
-        _game.Step();
-        _game.Step();
+        game.Step();
+        game.Step();
+        try
+        {
+            // Pauses (cards, upgrades) cost real time only, so the frame limit allows for them.
+            long frameLimit = game.Frames + (long)(maxGameSeconds * 3 / game.Frame);
+            while (!Done && game.World.Time.Time < maxGameSeconds && game.Frames < frameLimit)
+            {
+                Update();
+                if (Done)
+                {
+                    break;
+                }
+
+                game.Step();
+            }
+
+            return _outcome ?? MakeOutcome(won: false, ended: false);
+        }
+        finally
+        {
+            StopCounting();
+        }
+    }
+
+    /// <summary>
+    /// One frame's look at the game and the taps that go with it; call once before each frame is stepped.
+    /// Gives the outcome on the frame the end screen stands, and none on every other frame.
+    /// </summary>
+    public LevelOutcome? Update()
+    {
+        if (!_begun)
+        {
+            Begin();
+        }
+
+        BaseScreen? screen = _game.Assets.ScreenManager.CurrentScreen;
+        if (_outcome is null && screen is WinScreen end && !end.InTransition)
+        {
+            // A lose screen is a win screen with another title; both end the run.
+            _outcome = MakeOutcome(won: screen is not LoseScreen, ended: true);
+            StopCounting();
+            _move?.Dispose();
+            _move = null;
+            _moves.OpenedScreen = null;
+            _screenTaps?.Dispose();
+            _screenTaps = TapButtonOf(end, once: true).GetEnumerator();
+            Advance(ref _screenTaps);
+            return _outcome;
+        }
+
+        if (_screenTaps is not null)
+        {
+            Advance(ref _screenTaps);
+            return null;
+        }
+
+        if (_outcome is not null)
+        {
+            return null;
+        }
+
+        if (screen is CardSelectionScreen { InTransition: false } cards)
+        {
+            _screenTaps = TapFirstCard(cards).GetEnumerator();
+            Advance(ref _screenTaps);
+            return null;
+        }
+
+        if (screen is UpgradeScreen { InTransition: false } upgrade && !_moves.OwnsScreen(upgrade))
+        {
+            // An upgrade screen that came up after its move gave up waiting: finished all the same.
+            _screenTaps = TapButtonOf(upgrade, once: false).GetEnumerator();
+            Advance(ref _screenTaps);
+            return null;
+        }
+
+        if (screen is GameScreen && _move is null && _game.World.Time.Time >= _thinkAt)
+        {
+            _move = _strategy.NextMove(_moves)?.GetEnumerator();
+            _thinkAt = _game.World.Time.Time + (_move is null ? ThinkInterval : 0);
+        }
+
+        // A move waits while another screen (cards, say) is up, except the screens it opened itself.
+        if (_move is not null && (screen is GameScreen || _moves.OwnsScreen(screen)))
+        {
+            Advance(ref _move);
+        }
+
+        return null;
+    }
+
+    private static void Advance(ref IEnumerator<bool>? frames)
+    {
+        if (frames is not null && !frames.MoveNext())
+        {
+            frames.Dispose();
+            frames = null;
+        }
+    }
+
+    private void Begin()
+    {
+        _begun = true;
+        _clock.Start();
+        _level = _game.Assets.Levels.LevelIndex;
         _lastCoins = _game.Assets.Wallet.Value;
         _game.Assets.Wallet.OnAdd += CountCoins;
         _game.Assets.Towers.OnTowerBuilt += CountTower;
         _game.Assets.ScreenManager.OnScreenChange += CountScreen;
-        try
-        {
-            double thinkAt = 0;
-            // Pauses (cards, upgrades) cost real time only, so the frame limit allows for them.
-            long frameLimit = _game.Frames + (long)(maxGameSeconds * 3 / _game.Frame);
-            while (_game.World.Time.Time < maxGameSeconds && _game.Frames < frameLimit)
-            {
-                BaseScreen? screen = _game.Assets.ScreenManager.CurrentScreen;
-                if (screen is WinScreen end && !end.InTransition)
-                {
-                    // A lose screen is a win screen with another title; both end the run.
-                    LevelOutcome outcome = Outcome(level, seed, won: screen is not LoseScreen, ended: true, clock);
-                    TapOnce(end);
-                    return outcome;
-                }
-
-                if (screen is CardSelectionScreen cards && !cards.InTransition)
-                {
-                    TapFirstCard(cards);
-                }
-                else if (screen is UpgradeScreen upgrade && !upgrade.InTransition && !_moves.OwnsScreen(upgrade))
-                {
-                    // An upgrade screen that came up after its move gave up waiting: finished all the same.
-                    TapShownButton(upgrade);
-                }
-                else if (screen is GameScreen && _move is null && _game.World.Time.Time >= thinkAt)
-                {
-                    _move = _strategy.NextMove(_moves)?.GetEnumerator();
-                    thinkAt = _game.World.Time.Time + (_move is null ? ThinkInterval : 0);
-                }
-
-                // A move waits while another screen (cards, say) is up, except the screens it opened itself.
-                if (_move is not null && (screen is GameScreen || _moves.OwnsScreen(screen)) && !_move.MoveNext())
-                {
-                    _move.Dispose();
-                    _move = null;
-                }
-
-                _game.Step();
-            }
-
-            return Outcome(level, seed, won: false, ended: false, clock);
-        }
-        finally
-        {
-            _game.Assets.Wallet.OnAdd -= CountCoins;
-            _game.Assets.Towers.OnTowerBuilt -= CountTower;
-            _game.Assets.ScreenManager.OnScreenChange -= CountScreen;
-        }
+        _counting = true;
     }
 
-    private LevelOutcome Outcome(int level, int seed, bool won, bool ended, Stopwatch clock)
+    private void StopCounting()
+    {
+        if (!_counting)
+        {
+            return;
+        }
+
+        _counting = false;
+        _game.Assets.Wallet.OnAdd -= CountCoins;
+        _game.Assets.Towers.OnTowerBuilt -= CountTower;
+        _game.Assets.ScreenManager.OnScreenChange -= CountScreen;
+    }
+
+    private LevelOutcome MakeOutcome(bool won, bool ended)
     {
         SceneNode? current = _game.Session.CurrentLevel;
         CoreHealth? core = current?.GetComponentInChildren<CoreHealth>();
         return new LevelOutcome
         {
-            LevelIndex = level,
+            LevelIndex = _level,
             Strategy = _strategy.Name,
-            Seed = seed,
+            Seed = _seed,
             Won = won,
             Ended = ended,
             CoreHealth = core is null ? 0f : Math.Max(0f, core.CurrentHealth),
-            CoreMaxHealth = _game.Assets.LevelDefinitions[level].CoreHealth,
+            CoreMaxHealth = _game.Assets.LevelDefinitions[_level].CoreHealth,
             CoinsEarned = _earned,
             CoinsSpent = _spent,
             TowersBuilt = _built,
+            Kinds = KindsStanding(),
             UpgradesBought = _upgrades,
             CardsPicked = _cards,
             GameSeconds = _game.World.Time.Time,
             RealSeconds = _game.World.Time.UnscaledTime,
-            WallSeconds = clock.Elapsed.TotalSeconds,
-            Frames = _game.Frames,
+            WallSeconds = _clock.Elapsed.TotalSeconds,
+            Frames = _headless?.Frames ?? 0,
         };
     }
 
+    /// <summary>The kinds of the towers standing at the end, by catalogue order: "base 4, ice 2".</summary>
+    private string KindsStanding()
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (TowerPlacement pad in _game.Assets.Towers.Placements)
+        {
+            if (pad.Occupied && pad.TowerId is { Length: > 0 } id)
+            {
+                counts[id] = counts.GetValueOrDefault(id) + 1;
+            }
+        }
+
+        return string.Join(", ", _game.Assets.Towers.TowerTypes
+            .Where(t => counts.ContainsKey(t.TowerId))
+            .Select(t => t.TowerId + " " + counts[t.TowerId].ToString(CultureInfo.InvariantCulture)));
+    }
+
     /// <summary>Taps the first card dealt (the leftmost) once it stands at full size, again if a tap was missed.</summary>
-    private void TapFirstCard(CardSelectionScreen screen)
+    private IEnumerable<bool> TapFirstCard(CardSelectionScreen screen)
     {
         var dealt = new List<Card>();
-        screen.Node.GetComponentsInChildren(dealt);
-        UiButton? button = dealt.Count > 0 ? dealt[0].Node.GetComponentInChildren<UiButton>() : null;
-        if (button is not null && Moves.IsShown(button) && _game.World.Time.UnscaledTime >= _retapAt)
+        while (_game.Assets.ScreenManager.CurrentScreen == screen)
         {
-            _retapAt = _game.World.Time.UnscaledTime + RetapInterval;
-            RunNow(_moves.Tap(button));
+            UiButton? First()
+            {
+                dealt.Clear();
+                screen.Node.GetComponentsInChildren(dealt);
+                return dealt.Count > 0 ? dealt[0].Node.GetComponentInChildren<UiButton>() : null;
+            }
+
+            foreach (bool f in _moves.WaitFor(() => First() is { } b && Moves.IsShown(b), Patience))
+            {
+                yield return f;
+            }
+
+            foreach (bool f in _moves.WaitForTurn())
+            {
+                yield return f;
+            }
+
+            if (_game.Assets.ScreenManager.CurrentScreen != screen || First() is not { } button || !Moves.IsShown(button))
+            {
+                yield break;
+            }
+
+            foreach (bool f in _moves.Tap(button))
+            {
+                yield return f;
+            }
+
+            foreach (bool f in _moves.WaitFor(() => _game.Assets.ScreenManager.CurrentScreen != screen, RetapInterval))
+            {
+                yield return f;
+            }
         }
     }
 
-    /// <summary>Taps whichever of a screen's buttons stands shown, again if a tap was missed.</summary>
-    private void TapShownButton(BaseScreen screen)
+    /// <summary>
+    /// Taps whichever of a screen's buttons stands shown (an end screen's own button only: Next level or Try
+    /// again, never Replay), once or until the screen goes.
+    /// </summary>
+    private IEnumerable<bool> TapButtonOf(BaseScreen screen, bool once)
     {
-        _buttons.Clear();
-        screen.Node.GetComponentsInChildren(_buttons);
-        UiButton? shown = _buttons.FirstOrDefault(Moves.IsShown);
-        if (shown is not null && _game.World.Time.UnscaledTime >= _retapAt)
+        while (_game.Assets.ScreenManager.CurrentScreen == screen)
         {
-            _retapAt = _game.World.Time.UnscaledTime + RetapInterval;
-            RunNow(_moves.Tap(shown));
-        }
-    }
+            UiButton? Shown()
+            {
+                if (screen is WinScreen end)
+                {
+                    return Moves.IsShown(end.button) ? end.button : null;
+                }
 
-    /// <summary>Taps an end screen's button once it takes taps.</summary>
-    private void TapOnce(BaseScreen screen)
-    {
-        _buttons.Clear();
-        screen.Node.GetComponentsInChildren(_buttons);
-        UiButton? button = _buttons.FirstOrDefault(b => b.IsInteractable);
-        for (int i = 0; button is not null && !Moves.IsShown(button) && i < 120; i++)
-        {
-            _game.Step();
-        }
+                _buttons.Clear();
+                screen.Node.GetComponentsInChildren(_buttons);
+                return Moves.FirstShown(_buttons);
+            }
 
-        if (button is not null)
-        {
-            RunNow(_moves.Tap(button));
-        }
-    }
+            foreach (bool f in _moves.WaitFor(() => Shown() is not null, Patience))
+            {
+                yield return f;
+            }
 
-    /// <summary>Steps a short run of frames at once (a tap), outside the strategy's moves.</summary>
-    private void RunNow(IEnumerable<bool> frames)
-    {
-        foreach (bool _ in frames)
-        {
-            _game.Step();
+            foreach (bool f in _moves.WaitForTurn())
+            {
+                yield return f;
+            }
+
+            if (_game.Assets.ScreenManager.CurrentScreen != screen || Shown() is not { } button)
+            {
+                yield break;
+            }
+
+            foreach (bool f in _moves.Tap(button))
+            {
+                yield return f;
+            }
+
+            if (once)
+            {
+                yield break;
+            }
+
+            foreach (bool f in _moves.WaitFor(() => _game.Assets.ScreenManager.CurrentScreen != screen, RetapInterval))
+            {
+                yield return f;
+            }
         }
     }
 

@@ -3,20 +3,23 @@ using Velmora.Towers;
 namespace Velmora.Scripted;
 
 /// <summary>
-/// Builds as the builder does; when no pad is free or nothing can be paid for, upgrades the tower with the
-/// most enemies in range whose next step it can pay for (ties: the lower level, then nearer the road's middle).
+/// Builds as the builder does (of one kind when given one, `upgrader:stone`); when no pad is free or nothing can
+/// be paid for, upgrades the tower with the most enemies in range whose next step it can pay for (ties: the
+/// lower level, then nearer the road's middle).
 /// </summary>
 public sealed class UpgraderStrategy : Strategy
 {
-    public override string Name => "upgrader";
+    private readonly string? _kind;
 
-    public override IEnumerable<bool>? NextMove(Moves moves)
+    public UpgraderStrategy(string? kind = null) => _kind = kind;
+
+    public override string Name => _kind is null ? "upgrader" : "upgrader:" + _kind;
+
+    public override IEnumerable<bool>? NextMove(Moves moves) => BuilderStrategy.BuildMove(moves, _kind) ?? UpgradeMove(moves);
+
+    /// <summary>The upgrade an upgrader would buy now, if any.</summary>
+    internal static IEnumerable<bool>? UpgradeMove(Moves moves)
     {
-        if (BuilderStrategy.BuildMove(moves) is { } build)
-        {
-            return build;
-        }
-
         Board board = moves.Board;
         int coins = moves.Game.Assets.Wallet.Value;
         TowerPlacement? best = null;

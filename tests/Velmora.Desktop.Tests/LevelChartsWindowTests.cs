@@ -104,7 +104,7 @@ public sealed class LevelChartsWindowTests
     private static bool AnyRollShown(GameSession game)
     {
         var popups = new List<RollPopup>();
-        game.GameScreen.WorldComponents.Node.GetComponentsInChildren(popups, includeInactive: false);
+        game.GameScreen.Layer(WorldLayer.Popups).Node.GetComponentsInChildren(popups, includeInactive: false);
         return popups.Any(p => p.Running);
     }
 }

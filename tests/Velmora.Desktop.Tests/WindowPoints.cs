@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Velmora.Composition;
 using Transform = Velmora.Engine.Scene.Transform;
@@ -22,10 +23,30 @@ internal static class WindowPoints
 
     public static Vector2 Centre(UiRect rect) => rect.LocalToScreenPoint(rect.LocalRect.Center);
 
-    // Engine screen points count from the bottom; the display counts from the top.
+    private const int HeldFrames = 3;
+
+    // The frames a real click's button has still to stay down, per window.
+    private static readonly ConditionalWeakTable<DesktopHost, StrongBox<int>> Held = new();
+
+    /// <summary>
+    /// A real click: the button goes down now and up after a few frames, so however long a frame takes on a busy
+    /// machine, at least one poll of the window sees it down. Engine screen points count from the bottom; the
+    /// display counts from the top.
+    /// </summary>
     public static void Click(DesktopHost host, Vector2 point)
     {
         Vector2 window = Raylib.GetWindowPosition();
-        Xdotool.ClickInBackground((int)(window.X + point.X), (int)(window.Y + host.World.Screen.Height - point.Y));
+        Xdotool.Run("mousemove", $"{(int)(window.X + point.X)}", $"{(int)(window.Y + host.World.Screen.Height - point.Y)}", "mousedown", "1");
+        Held.AddOrUpdate(host, new StrongBox<int>(HeldFrames));
+    }
+
+    /// <summary>Lets go of a real click's button once it was held long enough; called after every frame.</summary>
+    public static void ReleaseWhenDue(DesktopHost host)
+    {
+        if (Held.TryGetValue(host, out StrongBox<int>? left) && --left.Value <= 0)
+        {
+            Held.Remove(host);
+            Xdotool.Run("mouseup", "1");
+        }
     }
 }

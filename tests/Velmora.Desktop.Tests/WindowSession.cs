@@ -23,6 +23,7 @@ internal static class WindowSession
             FixedFrameTime = 1f / 60f,
             AfterFrame = (host, frame) =>
             {
+                WindowPoints.ReleaseWhenDue(host);
                 perFrame?.Invoke(host, frame);
                 capture = host.Capture();
                 if (frame == frames && screenshot is not null)

@@ -24,10 +24,6 @@ internal static class Xdotool
     /// <summary>Starts an xdotool command without waiting, so the game keeps drawing frames while it runs.</summary>
     public static void RunInBackground(params string[] arguments) => Start(arguments).Dispose();
 
-    /// <summary>A left click at a point of the display: press, a few milliseconds, release.</summary>
-    public static void ClickInBackground(int x, int y) =>
-        RunInBackground("mousemove", $"{x}", $"{y}", "mousedown", "1", "sleep", "0.03", "mouseup", "1");
-
     private static Process Start(string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

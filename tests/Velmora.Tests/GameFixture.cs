@@ -16,13 +16,13 @@ internal sealed class GameFixture
     private static readonly Lazy<GameContent> SharedContent = new(() => ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory)));
 
     public GameFixture(MemoryKeyValueStore? store = null, int width = 1080, int height = 1920, GameContent? content = null, Rect? safeArea = null,
-        Func<TowerDefinition, Tower>? towerKinds = null)
+        Func<TowerDefinition, Tower>? towerKinds = null, bool showTitle = false)
     {
         World = new World(7);
         World.Screen.SetSize(width, height);
         World.Screen.SetSafeArea(safeArea);
         Store = store ?? new MemoryKeyValueStore();
-        Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content) { TowerKinds = towerKinds });
+        Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content) { TowerKinds = towerKinds, ShowTitle = showTitle });
     }
 
     /// <summary>Read once per test run; the content objects are never written, so tests may share them.</summary>
@@ -43,6 +43,26 @@ internal sealed class GameFixture
     /// simple player would: the first card, once the screen has faded in. Tests of the card screen turn it off.
     /// </summary>
     public bool PickCards { get; set; } = true;
+
+    /// <summary>Presses the pointer on a UI element's centre, and lets go two frames later, as a click does.</summary>
+    public void Click(Velmora.Engine.UI.UiButton button)
+    {
+        var rect = button.Node.Rect!;
+        System.Numerics.Vector2 centre = rect.LocalToScreenPoint(rect.LocalRect.Center);
+        World.Pointer.Press(centre);
+        Frames(2);
+        World.Pointer.Release(centre);
+        Frames(1);
+    }
+
+    /// <summary>A key tap: down for a few frames, then up.</summary>
+    public void Tap(Velmora.Engine.Input.Key key)
+    {
+        World.Keys.Press(key);
+        Frames(6);
+        World.Keys.Release(key);
+        Frames(1);
+    }
 
     public void Run(float seconds) => Frames((int)Math.Ceiling(seconds / Frame - 1e-6));
 

@@ -38,7 +38,7 @@ public sealed class ReportCommand : Command<ReportOptions>
                     from seed in Enumerable.Range(options.FirstSeed, options.Seeds)
                     select (Level: level, Strategy: strategy, Seed: seed)).ToList();
         // A throwaway run first that builds, fights and upgrades, so the timed runs do not pay for compiling the game.
-        new ScriptedPlayer(new ScriptedGame(content, 0, 0, frame: options.Frame), new UpgraderStrategy()).Play(0, maxGameSeconds: 60);
+        new ScriptedPlayer(new ScriptedGame(content, 0, 0, frame: options.Frame), new UpgraderStrategy(), Pace.Instant).Play(0, maxGameSeconds: 60);
 
         var clock = Stopwatch.StartNew();
         var outcomes = new LevelOutcome[jobs.Count];
@@ -46,7 +46,7 @@ public sealed class ReportCommand : Command<ReportOptions>
         {
             var (level, strategy, seed) = jobs[i];
             var game = new ScriptedGame(content, level - 1, seed, frame: options.Frame);
-            outcomes[i] = new ScriptedPlayer(game, Strategy.Named(strategy)!).Play(seed);
+            outcomes[i] = new ScriptedPlayer(game, Strategy.Named(strategy)!, options.Pace).Play(seed);
             if (bar is not null)
             {
                 bar.Description = $"level {level} {strategy} seed {seed}";
@@ -69,7 +69,9 @@ public sealed class ReportCommand : Command<ReportOptions>
                     from strategy in options.Strategies
                     select new ReportRow(level, content.Levels[level - 1].Name, strategy,
                         outcomes.Where(o => o.LevelIndex == level - 1 && o.Strategy == strategy).ToList())).ToList();
+        output.WriteLine($"Pace: {options.Pace.ReactionSeconds:0.##} s before the first tap, then at least {options.Pace.TapGapSeconds:0.##} s between taps.");
         output.Write(ReportTable.Text(rows));
+        output.Write(ReportTable.Best(rows));
         double played = outcomes.Sum(o => o.GameSeconds);
         double wall = outcomes.Sum(o => o.WallSeconds);
         // A player's real time also holds the paused screens (upgrade rolls, cards), which cost frames but no play.

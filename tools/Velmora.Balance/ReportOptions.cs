@@ -25,6 +25,9 @@ public sealed class ReportOptions : CommandSettings
         ["--runs"] = "a file name",
         ["--jobs"] = "a whole number above 0",
         ["--frame"] = "seconds between 0.001 and 0.1",
+        ["--pace"] = "person or instant",
+        ["--reaction"] = "seconds, 0 or more",
+        ["--tap-gap"] = "seconds, 0 or more",
     };
 
     [CommandOption("--levels <LIST>")]
@@ -40,8 +43,20 @@ public sealed class ReportOptions : CommandSettings
     public string? FirstSeedText { get; init; }
 
     [CommandOption("--strategies <LIST>")]
-    [Description("idle, builder, upgrader, comma-separated (default all three)")]
+    [Description("Comma-separated: idle, newcomer, builder, upgrader, mixer, and one kind's builder or upgrader (builder:ice, upgrader:stone; kinds base, ice, sniper, stone); default idle, newcomer, builder, upgrader, mixer, builder:ice, builder:sniper, builder:stone")]
     public string? StrategiesText { get; init; }
+
+    [CommandOption("--pace <NAME>")]
+    [Description("person (default: 3 s to read the board, then a tap at most every 0.8 s) or instant (acts at once, a tap every frame it can)")]
+    public string? PaceText { get; init; }
+
+    [CommandOption("--reaction <SECONDS>")]
+    [Description("The pace's time before the first tap (person: 3)")]
+    public string? ReactionText { get; init; }
+
+    [CommandOption("--tap-gap <SECONDS>")]
+    [Description("The pace's least time between two taps (person: 0.8)")]
+    public string? TapGapText { get; init; }
 
     [CommandOption("--csv <FILE>")]
     [Description("Also write the table as CSV to FILE")]
@@ -72,6 +87,9 @@ public sealed class ReportOptions : CommandSettings
     public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     public float Frame { get; private set; } = ScriptedGame.DefaultFrame;
+
+    /// <summary>How fast the scripted players' hands are: a person's by default.</summary>
+    public Pace Pace { get; private set; } = Pace.Person;
 
     public override ValidationResult Validate()
     {
@@ -145,6 +163,37 @@ public sealed class ReportOptions : CommandSettings
             Frame = frame;
         }
 
+        if (PaceText is not null)
+        {
+            if (Pace.Named(PaceText) is not { } pace)
+            {
+                return Wrong("--pace", PaceText);
+            }
+
+            Pace = pace;
+        }
+
+        // A reaction or gap holds whichever pace it is given with, before or after it.
+        if (ReactionText is not null)
+        {
+            if (!Seconds(ReactionText, out float reaction))
+            {
+                return Wrong("--reaction", ReactionText);
+            }
+
+            Pace = Pace with { ReactionSeconds = reaction };
+        }
+
+        if (TapGapText is not null)
+        {
+            if (!Seconds(TapGapText, out float gap))
+            {
+                return Wrong("--tap-gap", TapGapText);
+            }
+
+            Pace = Pace with { TapGapSeconds = gap };
+        }
+
         if (CsvPath is { Length: 0 })
         {
             return Wrong("--csv", CsvPath);
@@ -154,6 +203,9 @@ public sealed class ReportOptions : CommandSettings
     }
 
     private static string Wrong(string option, string value) => $"{option}: needs {Needs[option]}, got '{value}'";
+
+    private static bool Seconds(string? value, out float result) =>
+        float.TryParse(value, CultureInfo.InvariantCulture, out result) && result >= 0f && float.IsFinite(result);
 
     private static bool PositiveInt(string? value, out int result) =>
         int.TryParse(value, CultureInfo.InvariantCulture, out result) && result > 0;

@@ -25,14 +25,38 @@ public sealed record ReportRow(int Level, string LevelName, string Strategy, IRe
 
     public double UpgradesBought => Median(r => r.UpgradesBought);
 
+    /// <summary>The median count of each kind standing at the end, over every seed, kinds in catalogue order.</summary>
+    public string Kinds
+    {
+        get
+        {
+            var perRun = Runs.Select(r => ParseKinds(r.Kinds)).ToList();
+            var kinds = Scripted.Strategy.Kinds.Where(k => perRun.Any(p => p.ContainsKey(k)));
+            return string.Join(" ", kinds.Select(k => (k, n: Median(perRun.Select(p => (double)p.GetValueOrDefault(k)))))
+                .Where(x => x.n > 0).Select(x => $"{x.k} {Number(x.n)}"));
+        }
+    }
+
+    /// <summary>How a row ranks against the others of its level: wins first, then the core left.</summary>
+    public (int, double) Score => (Wins, CoreLeft);
+
     public double GameSeconds => Median(r => r.GameSeconds);
 
     /// <summary>Seconds of play simulated per second of the machine's time, over all runs of the row.</summary>
     public double Speed => Runs.Sum(r => r.GameSeconds) / Math.Max(1e-9, Runs.Sum(r => r.WallSeconds));
 
-    private double Median(Func<LevelOutcome, double> value)
+    private double Median(Func<LevelOutcome, double> value) => Median(Runs.Select(value));
+
+    private static Dictionary<string, int> ParseKinds(string kinds) =>
+        kinds.Split(", ", StringSplitOptions.RemoveEmptyEntries)
+            .Select(k => k.Split(' '))
+            .ToDictionary(k => k[0], k => int.Parse(k[1], System.Globalization.CultureInfo.InvariantCulture));
+
+    private static string Number(double value) => value.ToString(value % 1 == 0 ? "F0" : "F1", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static double Median(IEnumerable<double> values)
     {
-        double[] sorted = Runs.Select(value).Order().ToArray();
+        double[] sorted = values.Order().ToArray();
         if (sorted.Length == 0)
         {
             return 0;

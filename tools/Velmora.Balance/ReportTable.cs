@@ -7,9 +7,11 @@ namespace Velmora.Balance;
 /// <summary>The report as a table for the terminal and the README, and as CSV for a spreadsheet.</summary>
 public static class ReportTable
 {
+    private const int KindsColumn = 7;
+
     private static readonly string[] Headings =
     {
-        "level", "strategy", "wins", "core left (worst)", "coins earned", "coins spent", "towers", "upgrades", "game time", "speed",
+        "level", "strategy", "wins", "core left (worst)", "coins earned", "coins spent", "towers", "kinds standing", "upgrades", "game time", "speed",
     };
 
     /// <summary>
@@ -22,7 +24,10 @@ public static class ReportTable
         var text = new StringWriter();
         IAnsiConsole console = AnsiConsole.Create(new AnsiConsoleSettings
         {
-            Out = new AnsiConsoleOutput(text), Ansi = AnsiSupport.No, ColorSystem = ColorSystemSupport.NoColors, Interactive = InteractionSupport.No,
+            Out = new AnsiConsoleOutput(text),
+            Ansi = AnsiSupport.No,
+            ColorSystem = ColorSystemSupport.NoColors,
+            Interactive = InteractionSupport.No,
         });
         console.Profile.Width = 1000;
         console.Write(Table(rows));
@@ -35,7 +40,7 @@ public static class ReportTable
         var table = new Table().Border(TableBorder.Markdown);
         for (int i = 0; i < Headings.Length; i++)
         {
-            table.AddColumn(new TableColumn(Markup.Escape(Headings[i])) { Alignment = i < 2 ? Justify.Left : Justify.Right, NoWrap = true });
+            table.AddColumn(new TableColumn(Markup.Escape(Headings[i])) { Alignment = i is < 2 or KindsColumn ? Justify.Left : Justify.Right, NoWrap = true });
         }
 
         foreach (ReportRow r in rows)
@@ -49,6 +54,7 @@ public static class ReportTable
                 Number(r.CoinsEarned),
                 Number(r.CoinsSpent),
                 Number(r.TowersBuilt),
+                r.Kinds,
                 Number(r.UpgradesBought),
                 Seconds(r.GameSeconds),
                 $"{r.Speed.ToString("F0", CultureInfo.InvariantCulture)}x",
@@ -58,17 +64,30 @@ public static class ReportTable
         return table;
     }
 
+    /// <summary>Per level, the strategy that did best (most wins, then the most core left) and what it built.</summary>
+    public static string Best(IReadOnlyList<ReportRow> rows)
+    {
+        var text = new StringBuilder();
+        foreach (var level in rows.GroupBy(r => r.Level))
+        {
+            ReportRow best = level.MaxBy(r => r.Score)!;
+            text.AppendLine(CultureInfo.InvariantCulture, $"level {best.Level}: best {best.Strategy} ({best.Wins}/{best.Seeds}, core {Percent(best.CoreLeft)}; {best.Kinds})");
+        }
+
+        return text.ToString();
+    }
+
     public static string Csv(IReadOnlyList<ReportRow> rows)
     {
         var text = new StringBuilder();
-        text.AppendLine("level,level_name,strategy,wins,seeds,unfinished,core_left_median,core_left_worst,coins_earned_median,coins_spent_median,towers_built_median,upgrades_bought_median,game_seconds_median,speed");
+        text.AppendLine("level,level_name,strategy,wins,seeds,unfinished,core_left_median,core_left_worst,coins_earned_median,coins_spent_median,towers_built_median,kinds_standing_median,upgrades_bought_median,game_seconds_median,speed");
         foreach (ReportRow r in rows)
         {
             text.AppendLine(string.Join(',', new[]
             {
                 r.Level.ToString(CultureInfo.InvariantCulture), Quote(r.LevelName), r.Strategy,
                 r.Wins.ToString(CultureInfo.InvariantCulture), r.Seeds.ToString(CultureInfo.InvariantCulture), r.Unfinished.ToString(CultureInfo.InvariantCulture),
-                Decimal(r.CoreLeft, "F3"), Decimal(r.CoreLeftWorst, "F3"), Decimal(r.CoinsEarned, "F1"), Decimal(r.CoinsSpent, "F1"), Decimal(r.TowersBuilt, "F1"),
+                Decimal(r.CoreLeft, "F3"), Decimal(r.CoreLeftWorst, "F3"), Decimal(r.CoinsEarned, "F1"), Decimal(r.CoinsSpent, "F1"), Decimal(r.TowersBuilt, "F1"), Quote(r.Kinds),
                 Decimal(r.UpgradesBought, "F1"), Decimal(r.GameSeconds, "F1"), Decimal(r.Speed, "F0"),
             }));
         }
@@ -80,7 +99,7 @@ public static class ReportTable
     public static string RunsCsv(IEnumerable<Scripted.LevelOutcome> runs)
     {
         var text = new StringBuilder();
-        text.AppendLine("level,strategy,seed,won,ended,core_left,coins_earned,coins_spent,towers_built,upgrades_bought,cards_picked,game_seconds,wall_seconds");
+        text.AppendLine("level,strategy,seed,won,ended,core_left,coins_earned,coins_spent,towers_built,kinds_standing,upgrades_bought,cards_picked,game_seconds,wall_seconds");
         foreach (Scripted.LevelOutcome o in runs)
         {
             text.AppendLine(string.Join(',', new[]
@@ -88,7 +107,7 @@ public static class ReportTable
                 (o.LevelIndex + 1).ToString(CultureInfo.InvariantCulture), o.Strategy, o.Seed.ToString(CultureInfo.InvariantCulture),
                 o.Won ? "1" : "0", o.Ended ? "1" : "0", Decimal(o.CoreShare, "F3"),
                 o.CoinsEarned.ToString(CultureInfo.InvariantCulture), o.CoinsSpent.ToString(CultureInfo.InvariantCulture),
-                o.TowersBuilt.ToString(CultureInfo.InvariantCulture), o.UpgradesBought.ToString(CultureInfo.InvariantCulture),
+                o.TowersBuilt.ToString(CultureInfo.InvariantCulture), Quote(o.Kinds), o.UpgradesBought.ToString(CultureInfo.InvariantCulture),
                 o.CardsPicked.ToString(CultureInfo.InvariantCulture), Decimal(o.GameSeconds, "F1"), Decimal(o.WallSeconds, "F3"),
             }));
         }

@@ -8,7 +8,7 @@ namespace Velmora.Desktop.Drawing;
 internal static class GlyphRun
 {
     /// <summary>The advance of the whole line, in atlas pixels.</summary>
-    public static unsafe float Measure(Font font, string text)
+    public static unsafe float Measure(Font font, ReadOnlySpan<char> text)
     {
         float width = 0f;
         foreach (Rune rune in text.EnumerateRunes())
@@ -32,7 +32,7 @@ internal static class GlyphRun
     /// Draws the line with its top-left corner at <paramref name="origin"/> (screen pixels, rows from the top);
     /// <paramref name="across"/> and <paramref name="down"/> are the screen steps of one atlas pixel.
     /// </summary>
-    public static unsafe void Emit(Font font, string text, Vector2 origin, Vector2 across, Vector2 down, Color color)
+    public static unsafe void Emit(Font font, ReadOnlySpan<char> text, Vector2 origin, Vector2 across, Vector2 down, Color color)
     {
         float texWidth = font.Texture.Width;
         float texHeight = font.Texture.Height;

@@ -7,7 +7,8 @@ namespace Velmora.Desktop.Drawing;
 /// Collects quads (four corners in order, Raylib space) grouped by texture and turns them into graphics-card
 /// meshes, one or more per texture: 16-bit indices hold at most 65,535 corners per mesh. Quads of a closed shape
 /// (cube, sphere, cylinder) are turned to face away from its centre and go into meshes drawn with back faces
-/// culled, so the hidden half of the board is never filled in; flat shapes stay two-sided.
+/// culled, so the hidden half of the board is never filled in; flat shapes stay two-sided. Its lists are kept
+/// from one build to the next, so rebuilding allocates nothing once they have grown.
 /// </summary>
 internal sealed class MeshBuilder
 {
@@ -17,7 +18,6 @@ internal sealed class MeshBuilder
     private bool _closed;
     private Vector3 _centre;
 
-    public bool IsEmpty => _corners.Count == 0;
 
     /// <summary>Starts a shape: closed ones (centre in Raylib space) get their quads turned outwards.</summary>
     public void BeginShape(bool closed, Vector3 centre)
@@ -52,12 +52,17 @@ internal sealed class MeshBuilder
         }
     }
 
-    public void Clear() => _corners.Clear();
-
-    /// <summary>Uploads what was collected; each mesh comes with its texture (0: none) and whether it is closed.</summary>
-    public unsafe List<(uint TextureId, bool Closed, Mesh Mesh)> Upload()
+    public void Clear()
     {
-        var meshes = new List<(uint, bool, Mesh)>();
+        foreach (List<Corner> corners in _corners.Values)
+        {
+            corners.Clear();
+        }
+    }
+
+    /// <summary>Uploads what was collected into <paramref name="meshes"/>: each mesh with its texture (0: none) and whether it is closed.</summary>
+    public void UploadInto(List<(uint TextureId, bool Closed, Mesh Mesh)> meshes)
+    {
         foreach (((uint texture, bool closed), List<Corner> corners) in _corners)
         {
             for (int start = 0; start < corners.Count; start += MaxCorners)
@@ -69,8 +74,6 @@ internal sealed class MeshBuilder
                 }
             }
         }
-
-        return meshes;
     }
 
     private static unsafe Mesh Upload(List<Corner> corners, int start, int count)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Velmora.Engine.UI;
 using EngineColor = Velmora.Engine.Color;
@@ -8,13 +9,18 @@ namespace Velmora.Desktop.Drawing;
 
 /// <summary>
 /// Draws labels glyph by glyph through the label's full matrix, so they scale, squash and turn with their
-/// rectangle. Upright labels start on whole pixels and use an atlas of their exact pixel size: crisp text.
+/// rectangle. Upright labels start on whole pixels and use an atlas of their exact pixel size: crisp text. Each
+/// label keeps its layout and fitted size until its text, size or rectangle changes.
 /// </summary>
 internal sealed class UiTextPainter
 {
     private const float FitStep = 0.93f;
+    private static readonly ConditionalWeakTable<UiText, LabelState>.CreateValueCallback NewState = static _ => new LabelState();
+
     private readonly FontLibrary _fonts;
-    private readonly UiTextLayout _layout = new();
+    private readonly UiTextLayout _fitting = new();
+    private readonly ConditionalWeakTable<UiText, LabelState> _states = new();
+    private UiTextLayout _layout = null!;
 
     public UiTextPainter(FontLibrary fonts) => _fonts = fonts;
 
@@ -28,7 +34,10 @@ internal sealed class UiTextPainter
         }
 
         EngineRect rect = command.LocalRect;
-        float size = FittedSize(text, rect);
+        LabelState state = _states.GetValue(text, NewState);
+        _layout = state.Layout;
+        float size = state.Fit.Matches(text, rect) ? state.Fit.Size : FittedSize(text, rect);
+        state.Fit = new FitKey(text.Text, text.FontSize, text.MinFontSize, text.LineSpacing, text.AutoFit, text.Wrap, rect.Width, rect.Height, size);
         Font font = _fonts.For(size * pixelsPerUnit, text.Bold);
         if (MathF.Abs(font.BaseSize - size * pixelsPerUnit) < 1f)
         {
@@ -77,11 +86,11 @@ internal sealed class UiTextPainter
         };
     }
 
-    private void DrawLines(Placement place, Vector2 offset, Color color)
+    private void DrawLines(in Placement place, Vector2 offset, Color color)
     {
         for (int i = 0; i < _layout.Lines.Count; i++)
         {
-            (string line, float width) = _layout.Lines[i];
+            (ReadOnlyMemory<char> line, float width) = _layout.Lines[i];
             float x = place.Align switch
             {
                 UiTextAlign.Left => place.Rect.X,
@@ -95,7 +104,7 @@ internal sealed class UiTextPainter
                 origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
             }
 
-            GlyphRun.Emit(place.Font, line, origin, place.Across * place.PerAtlasPixel, place.Down * place.PerAtlasPixel, color);
+            GlyphRun.Emit(place.Font, line.Span, origin, place.Across * place.PerAtlasPixel, place.Down * place.PerAtlasPixel, color);
         }
     }
 
@@ -111,9 +120,9 @@ internal sealed class UiTextPainter
         Font measure = _fonts.Font;
         while (size > text.MinFontSize)
         {
-            _layout.Build(measure, text.Text, size / measure.BaseSize, text.Wrap ? rect.Width : null);
-            float height = (_layout.Lines.Count - 1) * size * text.LineSpacing + size;
-            if (_layout.Width <= rect.Width + 0.5f && height <= rect.Height + 0.5f)
+            _fitting.Build(measure, text.Text, size / measure.BaseSize, text.Wrap ? rect.Width : null);
+            float height = (_fitting.Lines.Count - 1) * size * text.LineSpacing + size;
+            if (_fitting.Width <= rect.Width + 0.5f && height <= rect.Height + 0.5f)
             {
                 break;
             }
@@ -125,7 +134,7 @@ internal sealed class UiTextPainter
     }
 
     /// <summary>Where and how one label's lines go on screen.</summary>
-    private sealed class Placement
+    private struct Placement
     {
         public Placement(Font font, Matrix3x2 matrix, int screenHeight, float perAtlasPixel, float lineStep, UiTextAlign align, EngineRect rect)
         {
@@ -141,6 +150,7 @@ internal sealed class UiTextPainter
             Across = new Vector2(matrix.M11, -matrix.M12);
             Down = new Vector2(-matrix.M21, matrix.M22);
             Upright = MathF.Abs(matrix.M12) < 1e-4f && MathF.Abs(matrix.M21) < 1e-4f;
+            Top = 0f;
         }
 
         public Font Font { get; }
@@ -164,5 +174,21 @@ internal sealed class UiTextPainter
         public bool Upright { get; }
 
         public float Top { get; set; }
+    }
+
+    /// <summary>What a label's fitted size was worked out from, and the size.</summary>
+    private readonly record struct FitKey(string? Text, float FontSize, float MinFontSize, float LineSpacing, bool AutoFit, bool Wrap, float Width, float Height, float Size)
+    {
+        public bool Matches(UiText text, EngineRect rect) =>
+            string.Equals(Text, text.Text, StringComparison.Ordinal) && FontSize == text.FontSize && MinFontSize == text.MinFontSize
+            && LineSpacing == text.LineSpacing && AutoFit == text.AutoFit && Wrap == text.Wrap
+            && Width == rect.Width && Height == rect.Height;
+    }
+
+    private sealed class LabelState
+    {
+        public UiTextLayout Layout { get; } = new();
+
+        public FitKey Fit { get; set; }
     }
 }

@@ -9,7 +9,16 @@ public sealed class AudioSystem
 {
     private readonly List<SoundRequest> _pending = new();
 
+    private float _volume = 1f;
+
     public bool Muted { get; set; }
+
+    /// <summary>The master volume, 0 to 1: every request's volume is scaled by it; at 0 nothing is heard.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
 
     /// <summary>Requests of the current frame, in the order they were made.</summary>
     public IReadOnlyList<SoundRequest> Pending => _pending;
@@ -19,7 +28,8 @@ public sealed class AudioSystem
 
     public void Play(SoundClip? clip, float volume = 1f, float pitch = 1f)
     {
-        if (clip is null || Muted || volume <= 0f)
+        volume *= _volume;
+        if (clip is null || Muted || !(volume > 0f))
         {
             return;
         }

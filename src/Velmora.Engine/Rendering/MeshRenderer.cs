@@ -18,6 +18,12 @@ public sealed class MeshRenderer : Component
     /// <summary>For rings: the band's width as a fraction of the outer radius (0 to 1).</summary>
     public float RingWidth { get; set; } = 0.12f;
 
+    /// <summary>
+    /// Set on shapes that stand still for a while and then move again (a die between hops): the window keeps
+    /// them out of the meshes it builds once for what never moves.
+    /// </summary>
+    public bool MovesAtTimes { get; set; }
+
     protected override void OnEnabled() => World.Rendering.Add(this);
 
     protected override void OnDisabled() => World.Rendering.Remove(this);

@@ -33,30 +33,30 @@ public static class Easing
             case Ease.InCubic:
                 return t * t * t;
             case Ease.OutCubic:
-            {
-                float u = 1f - t;
-                return 1f - u * u * u;
-            }
+                {
+                    float u = 1f - t;
+                    return 1f - u * u * u;
+                }
 
             case Ease.InOutCubic:
-            {
-                float u = -2f * t + 2f;
-                return t < 0.5f ? 4f * t * t * t : 1f - u * u * u / 2f;
-            }
+                {
+                    float u = -2f * t + 2f;
+                    return t < 0.5f ? 4f * t * t * t : 1f - u * u * u / 2f;
+                }
 
             case Ease.InBack:
                 return BackCubic * t * t * t - BackOvershoot * t * t;
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return 1f + BackCubic * u * u * u + BackOvershoot * u * u;
-            }
+                {
+                    float u = t - 1f;
+                    return 1f + BackCubic * u * u * u + BackOvershoot * u * u;
+                }
 
             case Ease.OutCirc:
-            {
-                float u = t - 1f;
-                return MathF.Sqrt(MathF.Max(0f, 1f - u * u));
-            }
+                {
+                    float u = t - 1f;
+                    return MathF.Sqrt(MathF.Max(0f, 1f - u * u));
+                }
 
             case Ease.OutBounce:
                 return OutBounce(t);

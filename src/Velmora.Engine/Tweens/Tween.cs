@@ -103,6 +103,9 @@ public abstract class Tween
 
     internal bool IsRegistered { get; set; }
 
+    /// <summary>True while the runner holds the tween in one of its lists, so a restart never lists it twice.</summary>
+    internal bool IsListed { get; set; }
+
     /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end and runs its completion.</summary>
     public void Kill(bool complete = false)
     {
@@ -122,6 +125,33 @@ public abstract class Tween
         }
 
         KillNow();
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start, with the same settings and callbacks, as if it had just been made
+    /// (it reads its start values afresh when its delay is over): a tween made once and restarted for every use
+    /// allocates nothing. One still playing is first stopped without its callbacks. Sequences, and tweens nested
+    /// in one, cannot be restarted this way; a tween tied to a destroyed node stays dead.
+    /// </summary>
+    public void Restart()
+    {
+        if (Parent is not null || this is Sequence)
+        {
+            throw new InvalidOperationException("Only a tween outside any sequence can be restarted.");
+        }
+
+        KillQuietly();
+        if (TiedNode is { IsDestroyed: true })
+        {
+            return;
+        }
+
+        IsActive = true;
+        IsComplete = false;
+        IsStarted = false;
+        IsPaused = false;
+        Elapsed = 0;
+        Runner.Readd(this);
     }
 
     public void Pause() => IsPaused = true;

@@ -121,6 +121,17 @@ public sealed class TweenRunner
 
     internal void Remember(Tween tween) => _targets.Add(tween);
 
+    /// <summary>Takes a restarted tween back: it plays from the next tween phase, or this one if not yet past it.</summary>
+    internal void Readd(Tween tween)
+    {
+        _targets.Add(tween);
+        if (!tween.IsListed)
+        {
+            tween.IsListed = true;
+            _added.Add(tween);
+        }
+    }
+
     internal void Forget(Tween tween) => _targets.Remove(tween);
 
     internal void Update()
@@ -134,6 +145,10 @@ public sealed class TweenRunner
                 if (IsRunning(tween))
                 {
                     _running.Add(tween);
+                }
+                else
+                {
+                    tween.IsListed = false;
                 }
             }
 
@@ -164,6 +179,10 @@ public sealed class TweenRunner
             {
                 _running[write++] = tween;
             }
+            else
+            {
+                tween.IsListed = false;
+            }
         }
 
         _running.RemoveRange(write, _running.Count - write);
@@ -174,6 +193,7 @@ public sealed class TweenRunner
     private T Add<T>(T tween)
         where T : Tween
     {
+        tween.IsListed = true;
         _added.Add(tween);
         _targets.Add(tween);
         return tween;

@@ -17,6 +17,7 @@ using Velmora.UI.Dialogs;
 using Velmora.UI.Screens;
 using Velmora.Waves;
 using Velmora.Composition.UI;
+using Velmora.Settings;
 using Velmora.Towers;
 
 namespace Velmora.Composition;
@@ -39,7 +40,11 @@ public sealed class GameAssets
         ScreenManager = new ScreenManager { world = world };
         SaveData = new SaveData { store = services.Store };
         PlayerModel = new PlayerModel { screenManager = ScreenManager, experiencePerLevel = content.Player.ExperiencePerLevel.ToArray() };
-        Levels = new Levels { saveData = SaveData, analyticsWrapper = Analytics, screenManager = ScreenManager };
+        BestStars = new BestStars { saveData = SaveData, levelIds = content.Levels.Select(l => l.Id).ToArray() };
+        Levels = new Levels { saveData = SaveData, analyticsWrapper = Analytics, screenManager = ScreenManager, bestStars = BestStars, starThresholds = content.Stars };
+        Settings = new GameSettings { saveData = SaveData, audio = world.Audio };
+
+        // Only the level record is saved at the background and at quit: stars and settings are written as they change.
         SaveData.models = new SaveAbleSO[] { Levels };
         Wallet = new Wallet { levels = Levels, startValue = content.Wallet.StartValue };
         Statistics.levels = Levels;
@@ -144,6 +149,12 @@ public sealed class GameAssets
 
     public Levels Levels { get; }
 
+    /// <summary>The best stars of every level, and the furthest level reached.</summary>
+    public BestStars BestStars { get; }
+
+    /// <summary>Volume, mute, full screen and the window's place, as the player left them.</summary>
+    public GameSettings Settings { get; }
+
     public PlayerModel PlayerModel { get; }
 
     public Wallet Wallet { get; }
@@ -179,7 +190,7 @@ public sealed class GameAssets
     /// initialises, so at a level reset the arrows and then the towers are back in their pools before the wallet's
     /// reset could show an arrow over them.
     /// </summary>
-    public BaseSO[] StartUpAssets => new BaseSO[] { ScreenManager, DialogsManager, GameSpeed, Statistics, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
+    public BaseSO[] StartUpAssets => new BaseSO[] { BestStars, Settings, ScreenManager, DialogsManager, GameSpeed, Statistics, PlayerModel, EnemiesPools, EffectsPools, TypesPools, TowersPools, Towers, Wallet, CardsCollection };
 
     public static GameAssets Create(World world, GameServices services) => new(world, services);
 

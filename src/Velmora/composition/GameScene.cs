@@ -61,7 +61,8 @@ public static class GameScene
         var texts = services.Content.Screens;
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
 
-        // Canvas order, back to front: game screen, tower rings, upgrade screen, card selection, win, lose, pause.
+        // Canvas order, back to front: game screen, tower rings, upgrade screen, card selection, win, lose, pause,
+        // level map, settings, title.
         RingSprites ringSprites = RingSprites.Create();
         TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
         TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
@@ -70,7 +71,8 @@ public static class GameScene
             services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
         EndScreenLook endLook = EndScreenLook.WithCharts;
         void Charts(UiRect card) => LevelChartsBuilder.Build(card, assets.Statistics, services.Content.Towers);
-        WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green, endLook, Charts);
+        WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green, endLook, Charts,
+            replayCaption: texts.ReplayButton, withStars: true);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red, endLook, Charts);
         winScreen.showSound = assets.Sounds.Won;
         loseScreen.showSound = assets.Sounds.Lost;
@@ -81,10 +83,18 @@ public static class GameScene
 
         PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
         PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
+
+        // Menus over the pause card and the title, then the title itself, over everything of play.
+        LevelMapScreen levelMap = LevelMapBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.BestStars, services.Content.Levels);
+        SettingsScreen settingsScreen = SettingsScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Settings);
+        pauseScreen.levelMap = levelMap;
+        pauseScreen.settingsScreen = settingsScreen;
+        TitleScreen titleScreen = TitleScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, services.Content.Levels, levelMap, settingsScreen, services.ShowTitle);
         GameScreenBuilder.AddHandLayer(gameScreen);
         world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
         {
             gameSpeed = assets.GameSpeed,
+            settings = assets.Settings,
             pauseScreen = pauseScreen,
             dialogsManager = assets.DialogsManager,
             screenManager = assets.ScreenManager,
@@ -116,6 +126,9 @@ public static class GameScene
             WinScreen = winScreen,
             LoseScreen = loseScreen,
             PauseScreen = pauseScreen,
+            TitleScreen = titleScreen,
+            LevelMapScreen = levelMap,
+            SettingsScreen = settingsScreen,
             BuildDialog = buildDialog,
             SelectionDialog = selectionDialog,
             UpgradeScreen = upgradeScreen,

@@ -10,4 +10,10 @@ public sealed record GameServices(IKeyValueStore Store, IAnalytics Analytics, Ga
 {
     /// <summary>Makes the component of each tower kind; none for the game's own kinds (tests give kinds that record).</summary>
     public Func<TowerDefinition, Tower>? TowerKinds { get; init; }
+
+    /// <summary>
+    /// Whether the game opens on the title screen, paused over the saved level; off, it starts straight in that
+    /// level (tests, scripted players and benchmarks).
+    /// </summary>
+    public bool ShowTitle { get; init; }
 }

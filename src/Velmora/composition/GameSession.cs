@@ -33,6 +33,12 @@ public sealed class GameSession
 
     public required PauseScreen PauseScreen { get; init; }
 
+    public required TitleScreen TitleScreen { get; init; }
+
+    public required LevelMapScreen LevelMapScreen { get; init; }
+
+    public required SettingsScreen SettingsScreen { get; init; }
+
     public required TowerBuildDialog BuildDialog { get; init; }
 
     public required TowerSelectionDialog SelectionDialog { get; init; }

@@ -16,6 +16,9 @@ public sealed class DesktopControls : Component
     private static readonly Key[] DialogKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.S, Key.U };
 
     internal GameSpeed gameSpeed = null!;
+
+    /// <summary>Keeps mute across starts; without it (a bare test scene) M only mutes the world's audio.</summary>
+    internal Settings.GameSettings? settings;
     internal PauseScreen pauseScreen = null!;
     internal DialogsManager dialogsManager = null!;
     internal ScreenManager screenManager = null!;
@@ -25,7 +28,14 @@ public sealed class DesktopControls : Component
         KeyboardInput keys = World.Keys;
         if (keys.WasPressed(Key.M))
         {
-            World.Audio.Muted = !World.Audio.Muted;
+            if (settings is not null)
+            {
+                settings.ToggleMute();
+            }
+            else
+            {
+                World.Audio.Muted = !World.Audio.Muted;
+            }
         }
 
         if (keys.WasPressed(Key.Escape))
@@ -72,6 +82,13 @@ public sealed class DesktopControls : Component
         if (dialogsManager.ActiveDialog is { } dialog)
         {
             dialog.Dismiss();
+            return;
+        }
+
+        // A menu goes back to where it was opened from; on the title Escape does nothing (pausing is refused there).
+        if (screenManager.CurrentScreen is IBackScreen menu)
+        {
+            menu.Back();
             return;
         }
 

@@ -40,6 +40,7 @@ public static class ContentLoader
         {
             Root = root,
             Levels = levels.Levels,
+            Stars = levels.Stars,
             Boards = boards,
             Enemies = enemies.Enemies,
             Waves = wavesByLevel,

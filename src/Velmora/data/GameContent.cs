@@ -8,6 +8,9 @@ public sealed class GameContent
 
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }
 
+    /// <summary>What a won level's stars ask of the core's health.</summary>
+    public StarThresholds Stars { get; init; } = new();
+
     /// <summary>The parsed board of each level, in the same order as <see cref="Levels"/>.</summary>
     public required IReadOnlyList<BoardLayout> Boards { get; init; }
 

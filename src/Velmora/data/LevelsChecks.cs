@@ -37,7 +37,16 @@ internal static class LevelsChecks
             boards.Add(board);
         }
 
+        CheckStars(check, file.Stars);
         return boards;
+    }
+
+    private static void CheckStars(ContentCheck check, StarThresholds stars)
+    {
+        check.NotNull(stars, "stars");
+        check.Above(stars.ThreeStars, 0f, 1f, "stars.threeStars");
+        check.Above(stars.TwoStars, 0f, 1f, "stars.twoStars");
+        check.Require(stars.TwoStars <= stars.ThreeStars, "stars.twoStars", "must not be above stars.threeStars");
     }
 
     private static void CheckTutorialPlacement(ContentCheck check, LevelDefinition level, BoardLayout board, string field)

@@ -11,6 +11,7 @@ internal static class ScreensChecks
         check.Above(file.TransitionDuration, 0f, MaxTransitionDuration, "transitionDuration", " seconds");
         check.Text(file.WinTitle, ContentCheck.MaxTextLength, "winTitle");
         check.Text(file.WinButton, ContentCheck.MaxTextLength, "winButton");
+        check.Text(file.ReplayButton, ContentCheck.MaxTextLength, "replayButton");
         check.Text(file.LoseTitle, ContentCheck.MaxTextLength, "loseTitle");
         check.Text(file.LoseButton, ContentCheck.MaxTextLength, "loseButton");
         check.Text(file.LevelCaption, ContentCheck.MaxTextLength, "levelCaption");

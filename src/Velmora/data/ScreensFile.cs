@@ -9,6 +9,9 @@ public sealed class ScreensFile
 
     public string WinButton { get; set; } = "Next level";
 
+    /// <summary>The win screen's second button, which plays the won level again.</summary>
+    public string ReplayButton { get; set; } = "Replay";
+
     public string LoseTitle { get; set; } = "The core has fallen";
 
     public string LoseButton { get; set; } = "Try again";

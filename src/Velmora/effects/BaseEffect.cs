@@ -21,7 +21,10 @@ public abstract class BaseEffect : IEnumerable
 
     public event Action<BaseEffect>? OnEnd;
 
+    // The one underscored property: every effect and its callers know the run length by this name.
+#pragma warning disable IDE1006
     protected float _duration { get; }
+#pragma warning restore IDE1006
 
     public IEnumerator GetEnumerator()
     {

@@ -13,7 +13,10 @@ namespace Velmora.Effects;
 /// </summary>
 public sealed class HitBlinkEffect : Component
 {
+    // Named as the class-wide key it is, not as the constants are.
+#pragma warning disable IDE1006
     private static readonly string s_emission = Material.EmissionColorName;
+#pragma warning restore IDE1006
 
     internal MeshRenderer hitRenderer = null!;
     internal BaseHealthComponent healthComponent = null!;

@@ -39,6 +39,8 @@ public sealed class EnemySpawner : Component
     internal WaveCall? waveCall;
 
     private bool _subscribed;
+    private int _shownSeconds = -1;
+    private string? _shownText;
 
     public void Initialize(Transform[] newRoad, CoreHealth newCoreHealth)
     {
@@ -81,6 +83,7 @@ public sealed class EnemySpawner : Component
     {
         timer.Transform.SetParent(Transform);
         coreHealth.HealthTransform.SetParent(Transform);
+        coreHealth.HealthPlate?.SetParent(Transform);
         screenManager.GetScreen<GameScreen>()?.WaveText.Text = string.Empty;
     }
 
@@ -141,7 +144,7 @@ public sealed class EnemySpawner : Component
             yield break;
         }
 
-        levels.LevelEnd();
+        levels.LevelEnd(coreHealth.HealthRate);
         gameScreen.WaveText.Text = string.Empty;
     }
 
@@ -175,7 +178,16 @@ public sealed class EnemySpawner : Component
     private void ShowCountdown(float remaining)
     {
         double milliseconds = Math.Round(remaining * 1000.0, MidpointRounding.AwayFromZero);
-        timer.Text = string.Format(CultureInfo.InvariantCulture, "{0}s", TimeSpan.FromMilliseconds(milliseconds).Seconds);
+        int seconds = TimeSpan.FromMilliseconds(milliseconds).Seconds;
+
+        // A new text only when the shown second changes: the countdown makes no garbage between seconds.
+        if (seconds != _shownSeconds || !ReferenceEquals(timer.Text, _shownText))
+        {
+            _shownSeconds = seconds;
+            _shownText = string.Format(CultureInfo.InvariantCulture, "{0}s", seconds);
+            timer.Text = _shownText;
+        }
+
         waveCall?.Tick(remaining);
     }
 }

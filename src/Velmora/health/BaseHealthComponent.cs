@@ -25,6 +25,9 @@ public abstract class BaseHealthComponent : Component
 
     public float CurrentHealth => _health.CurrentHealth;
 
+    /// <summary>The share of the maximum health left, 0 to 1.</summary>
+    public float HealthRate => _health.HealthRate;
+
     public virtual void TakeDamage(float damage)
     {
         _health.TakeDamage(damage);

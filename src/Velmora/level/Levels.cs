@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization.Metadata;
 using Velmora.Analytics;
 using Velmora.Base.Saves;
+using Velmora.Data;
 using Velmora.Engine.Scene;
 using Velmora.Engine.Storage;
 using Velmora.UI.Screens;
@@ -17,7 +18,14 @@ public sealed class Levels : SaveAbleSO
     internal ScreenManager screenManager = null!;
     internal Template[] levels = Array.Empty<Template>();
 
+    /// <summary>The best stars and the furthest level reached; none where a test wires the level flow alone.</summary>
+    internal BestStars? bestStars;
+    internal StarThresholds starThresholds = new();
+
     private int _levelIndex;
+
+    // The index as the store holds it: a level chosen on the map is played without moving it.
+    private int _savedLevel;
 
     // A loaded level ends once: a core that falls after the win was declared (or the reverse) adds no second end.
     private bool _levelEnded;
@@ -34,6 +42,24 @@ public sealed class Levels : SaveAbleSO
     /// <summary>True from a win or a loss until the next level starts.</summary>
     public bool LevelEnded => _levelEnded;
 
+    /// <summary>The level index kept in the store: where Continue leads.</summary>
+    public int SavedLevel => _savedLevel;
+
+    /// <summary>
+    /// Whether the level at <paramref name="index"/> may be chosen: it was reached (it is the saved level or one
+    /// before it, or the furthest one reached) or it was ever won.
+    /// </summary>
+    public bool IsOpen(int index)
+    {
+        if ((uint)index >= (uint)levels.Length)
+        {
+            return false;
+        }
+
+        int reached = Math.Max(_savedLevel, bestStars?.Reached ?? 0);
+        return index <= reached || (bestStars?.StarsOf(index) ?? 0) > 0;
+    }
+
     /// <summary>The current level's template; reports the level's start.</summary>
     public Template GetLevelTemplate()
     {
@@ -42,7 +68,8 @@ public sealed class Levels : SaveAbleSO
         return levels[_levelIndex];
     }
 
-    public void LevelEnd()
+    /// <summary>The level is won with <paramref name="coreHealthLeft"/> (0 to 1) of the core's health, which decides its stars.</summary>
+    public void LevelEnd(float coreHealthLeft = 1f)
     {
         if (_levelEnded)
         {
@@ -52,7 +79,15 @@ public sealed class Levels : SaveAbleSO
         _levelEnded = true;
         screenManager.PauseGame(true);
         analyticsWrapper.LevelCompleted();
-        ShowEndScreen<WinScreen>(Advance);
+        int stars = starThresholds.StarsFor(coreHealthLeft);
+        // The level saved so far stays reached, even when a win of an earlier one moves the saved level back.
+        bool newBest = bestStars?.RecordWin(_levelIndex, stars, Math.Max(NextIndex(_levelIndex), _savedLevel)) ?? false;
+        ShowEndScreen<WinScreen>(screen =>
+        {
+            screen.Initialize(Advance);
+            screen.InitializeReplay(Replay);
+            screen.ShowStars(stars, newBest);
+        });
     }
 
     public void LevelLose()
@@ -65,7 +100,24 @@ public sealed class Levels : SaveAbleSO
         _levelEnded = true;
         screenManager.PauseGame(true);
         analyticsWrapper.LevelFailed();
-        ShowEndScreen<LoseScreen>(Replay);
+        ShowEndScreen<LoseScreen>(screen => screen.Initialize(Replay));
+    }
+
+    /// <summary>
+    /// Plays the open level at <paramref name="index"/> from its start, as a restart does, with the game screen
+    /// back and time running; the saved level stays as it is until a win moves it. Refused for a closed level
+    /// and once the running level has ended.
+    /// </summary>
+    public bool PlayLevel(int index)
+    {
+        if (_levelEnded || !IsOpen(index))
+        {
+            return false;
+        }
+
+        _levelIndex = index;
+        Replay();
+        return true;
     }
 
     /// <summary>
@@ -83,16 +135,18 @@ public sealed class Levels : SaveAbleSO
         return true;
     }
 
-    public override void Save() => saveData.Save(new LevelsSaves(_levelIndex));
+    /// <summary>Writes the saved level: a level chosen on the map and not yet won does not move it.</summary>
+    public override void Save() => saveData.Save(new LevelsSaves(_savedLevel));
 
     public override void Dispose()
     {
         _levelIndex = 0;
+        _savedLevel = 0;
         _levelEnded = false;
         Initialized = false;
     }
 
-    protected override void Load() => _levelIndex = InRange(saveData.Load(new LevelsSaves(0)).Level);
+    protected override void Load() => _savedLevel = _levelIndex = InRange(saveData.Load(new LevelsSaves(0)).Level);
 
     /// <summary>
     /// A stored index that names no template (the list was shortened, or the store was edited) resumes at the
@@ -104,26 +158,29 @@ public sealed class Levels : SaveAbleSO
     /// A screen change is refused while another screen fades; the end of a level must not be lost then, so the
     /// change is tried again every frame (in real time, the game being paused) until it is accepted.
     /// </summary>
-    private void ShowEndScreen<T>(Action clickAction) where T : WinScreen
+    private void ShowEndScreen<T>(Action<T> prepare) where T : WinScreen
     {
         T? screen = screenManager.ChangeScreen<T>();
         if (screen is not null)
         {
-            screen.Initialize(clickAction);
+            prepare(screen);
             return;
         }
 
-        screenManager.RunNextFrame(() => ShowEndScreen<T>(clickAction));
+        screenManager.RunNextFrame(() => ShowEndScreen(prepare));
+    }
+
+    /// <summary>The level a win leads to: the next one, and after the last the second.</summary>
+    private int NextIndex(int index)
+    {
+        int next = index + 1;
+        return next < levels.Length ? next : levels.Length > 1 ? 1 : 0;
     }
 
     private void Advance()
     {
-        _levelIndex++;
-        if (_levelIndex >= levels.Length)
-        {
-            _levelIndex = levels.Length > 1 ? 1 : 0;
-        }
-
+        _levelIndex = NextIndex(_levelIndex);
+        _savedLevel = _levelIndex;
         Save();
         OnLevelWin?.Invoke();
         screenManager.PauseGame(false);
@@ -140,6 +197,11 @@ public sealed class Levels : SaveAbleSO
     /// <summary>Like the end screen's own change, the way back is retried each frame while a fade refuses it.</summary>
     private void ReturnToGameScreen()
     {
+        if (screenManager.CurrentScreen is GameScreen)
+        {
+            return;
+        }
+
         if (screenManager.ChangeScreen<GameScreen>() is null && screenManager.GetScreen<GameScreen>() is not null)
         {
             screenManager.RunNextFrame(ReturnToGameScreen);

@@ -183,14 +183,18 @@ public abstract class Tower : PoolableComponent
         _inPlay = false;
     }
 
-    /// <summary>One attack for the rolled face value; every kind ends it by yielding <see cref="CooldownWait"/>.</summary>
+    /// <summary>
+    /// One attack for the rolled face value; every kind ends it by yielding <see cref="CooldownWait"/>. Kinds
+    /// hand out the next run of a <see cref="RoutineLoop"/> made once, so attacks allocate nothing.
+    /// </summary>
     protected abstract IEnumerator ShootRoutine(int diceValue);
 
     /// <summary>Moves <paramref name="bullet"/> to the fire point and waits for the die's firing pulse.</summary>
     protected IEnumerator OneBulletShot(PoolableComponent bullet)
     {
+        // Not an iterator of its own: yielded at once, it moves the bullet in the same step an iterator would.
         bullet.ObjectTransform.Position = firePoint.Position;
-        yield return Dice.Shoot();
+        return Dice.Shoot();
     }
 
     /// <summary>A projectile from its pool whose damage counts towards this kind.</summary>

@@ -43,7 +43,7 @@ public sealed class RollPopup : PoolableComponent
     /// <summary>Pops up <paramref name="value"/> over <paramref name="worldPosition"/>; larger for the die's highest face.</summary>
     public void Show(Vector3 worldPosition, int value, bool highest, Color colour)
     {
-        UiRect? layer = screenManager.GetScreen<GameScreen>()?.WorldComponents;
+        UiRect? layer = screenManager.GetScreen<GameScreen>()?.Layer(WorldLayer.Popups);
         if (layer is null)
         {
             OnRelease?.Invoke(this);

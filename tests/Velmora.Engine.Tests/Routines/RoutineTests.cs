@@ -136,6 +136,52 @@ public sealed class RoutineTests
         }
     }
 
+    // Each run is nested, runs from the top of the loop body with the value given for it, and ends at its lap;
+    // a run whose routine was stopped is dropped and the next one starts the body afresh.
+    [Fact]
+    public void A_routine_loop_runs_its_body_once_per_run_and_starts_afresh_after_a_run_cut_short()
+    {
+        int value = 0;
+        int bodies = 0;
+        var loop = new RoutineLoop(() => Laps(() => value, () => bodies++));
+
+        value = 1;
+        _owner.StartRoutine(Twice(loop, () => value = 2));
+        _world.Run(4, Dt);
+        Assert.Equal(new[] { "lap 1 start", "lap 1 end", "lap 2 start", "lap 2 end" }, _log);
+        Assert.Equal(1, bodies);
+
+        _log.Clear();
+        value = 3;
+        Routine cut = _owner.StartRoutine(loop.Next());
+        _owner.StopRoutine(cut);
+        value = 4;
+        _owner.StartRoutine(loop.Next());
+        _world.Run(2, Dt);
+        Assert.Equal(new[] { "lap 3 start", "lap 4 start", "lap 4 end" }, _log);
+        Assert.Equal(2, bodies);
+    }
+
+    private IEnumerator Twice(RoutineLoop loop, Action between)
+    {
+        yield return loop.Next();
+        between();
+        yield return loop.Next();
+    }
+
+    private IEnumerator Laps(Func<int> value, Action started)
+    {
+        started();
+        while (true)
+        {
+            int v = value();
+            _log.Add($"lap {v} start");
+            yield return null;
+            _log.Add($"lap {v} end");
+            yield return RoutineLoop.Lap;
+        }
+    }
+
     private sealed class Owner : Component
     {
     }

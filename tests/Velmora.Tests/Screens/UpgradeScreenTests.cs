@@ -94,6 +94,37 @@ public sealed class UpgradeScreenTests
     }
 
     [Fact]
+    public void The_arrow_points_at_roll_while_the_screen_waits_and_goes_the_moment_roll_is_taken()
+    {
+        OpenScreen();
+        Assert.True(Screen.arrow.ActiveSelf);
+
+        Screen.rollButton.Tap();
+        Assert.False(Screen.arrow.ActiveSelf);
+        for (int frame = 0; frame < 330; frame++)
+        {
+            _ring.Game.World.Step(GameFixture.Frame);
+            Assert.False(Screen.arrow.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_roll_taken_before_the_show_ends_keeps_the_arrow_hidden()
+    {
+        Tower tower = _ring.Stage.Build(Spot);
+        Assert.NotNull(Screens.ChangeScreen<UpgradeScreen>());
+        Screen.Initialize(tower, tower.TowerId);
+        Screens.PauseGame(true);
+        _ring.Game.World.Step(GameFixture.Frame);
+        Screen.Roll();
+        _ring.Game.Run(0.6f);
+
+        Assert.False(Screen.InTransition);
+        Assert.True(Screen.InRoll);
+        Assert.False(Screen.arrow.ActiveSelf);
+    }
+
+    [Fact]
     public void The_roll_never_raises_the_face_on_top_of_the_towers_own_die()
     {
         Tower tower = _ring.Stage.Build(Spot);

@@ -152,8 +152,18 @@ public sealed class TowerKindTests
     {
         TowerDefinition Row(string id) => new()
         {
-            Id = id, Name = id, Icon = "rock", DieColor = "#AABBCC", Price = 1, Faces = Array.Empty<TowerFaceDefinition>(),
-            ProjectileQueueDelay = 0.2f, SlowingDownDuration = 2f, SpeedModifier = 0.5f, JumpPower = 4f, DamageRadius = 1f, DamageRadiusModifier = 0.25f,
+            Id = id,
+            Name = id,
+            Icon = "rock",
+            DieColor = "#AABBCC",
+            Price = 1,
+            Faces = Array.Empty<TowerFaceDefinition>(),
+            ProjectileQueueDelay = 0.2f,
+            SlowingDownDuration = 2f,
+            SpeedModifier = 0.5f,
+            JumpPower = 4f,
+            DamageRadius = 1f,
+            DamageRadiusModifier = 0.25f,
         };
 
         var ice = (IceTower)TowerKinds.Create(Row("ice"));

@@ -47,7 +47,7 @@ public sealed class RollPopupTests
     private static List<RollPopup> Running(GameFixture game)
     {
         var popups = new List<RollPopup>();
-        game.Session.GameScreen.WorldComponents.Node.GetComponentsInChildren(popups, includeInactive: false);
+        game.Session.GameScreen.PopupLayer!.Node.GetComponentsInChildren(popups, includeInactive: false);
         return popups.Where(p => p.Running).ToList();
     }
 }

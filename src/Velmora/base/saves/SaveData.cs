@@ -45,6 +45,9 @@ public sealed class SaveData : BaseSO
         return PrefsUtils.Load(store, defaultData, ref scratch, saveKey);
     }
 
+    /// <summary>The text stored under <paramref name="saveKey"/>, or none; unlike <see cref="Load{T}(T, string)"/> it writes nothing when absent.</summary>
+    public string? ReadText(string saveKey) => store.HasKey(saveKey) ? store.GetText(saveKey) : null;
+
     public void Save<T>(T instance) where T : class, IJsonRecord<T> => Save(instance, typeof(T).Name);
 
     public void Save<T>(T instance, string saveKey) where T : class, IJsonRecord<T>

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Velmora.Level;
+using Velmora.Settings;
 
 namespace Velmora.Base.Saves;
 
@@ -8,4 +9,6 @@ namespace Velmora.Base.Saves;
 /// A new saved record implements <c>IJsonRecord</c> with <c>JsonTypes => SaveJson.Default</c> and gets its line here.
 /// </summary>
 [JsonSerializable(typeof(Levels.LevelsSaves))]
+[JsonSerializable(typeof(BestStars.LevelStars))]
+[JsonSerializable(typeof(GameSettings.SettingsSaves))]
 public sealed partial class SaveJson : JsonSerializerContext;

@@ -49,6 +49,7 @@ public static class DiceBuilder
             Mesh = MeshKind.RoundedCube,
             Bevel = look.Bevel,
             Material = new Material("die") { Color = body },
+            MovesAtTimes = true,
         });
 
         Color ink = InkFor(body, look);
@@ -62,7 +63,7 @@ public static class DiceBuilder
             face.Transform.LocalRotation = Rotations.LookRotation(-outward, up, Quaternion.Identity);
             SurfaceLabel label = face.AddComponent(new SurfaceLabel { Text = "?", Color = ink, Size = look.LabelSizes[0] });
             SceneNode mark = world.CreateNode("Turn Mark", face.Transform);
-            mark.AddComponent(new MeshRenderer { Mesh = MeshKind.Quad, Material = inkMaterial });
+            mark.AddComponent(new MeshRenderer { Mesh = MeshKind.Quad, Material = inkMaterial, MovesAtTimes = true });
             mark.SetActive(false);
             face.AddComponent(new DiceFaceLabel { label = label, turnMark = mark, sizes = look.LabelSizes, markShape = look.TurnMark });
             sides[i] = new DiceSide { Id = FaceIds[i], Transform = face.Transform, SideText = label };

@@ -45,7 +45,8 @@ public static class CardArt
     public static Sprite TitleBand() =>
         Rounded("card-title", 148, 82, 12f, (p, _) => Color.Lerp(Palette.Ink, Color.FromBytes(60, 68, 100), Math.Clamp(p.Y, 0f, 1f) * 0.6f).WithAlpha(0.86f));
 
-    public static Sprite Star() => Paint("card-star", 64, 64, (p, px) =>
+    /// <summary>A gold star, <paramref name="pixels"/> wide: larger for stars shown large (the win screen's).</summary>
+    public static Sprite Star(int pixels = 64) => Paint(pixels == 64 ? "card-star" : $"star-{pixels}", pixels, pixels, (p, px) =>
     {
         if (!StarShape.Contains(p / 0.98f, 0.08f))
         {

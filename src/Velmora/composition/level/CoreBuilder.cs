@@ -7,13 +7,18 @@ using Velmora.Health;
 using Velmora.Helpers;
 using Velmora.Level;
 using Velmora.Tiles;
+using Velmora.Composition.UI;
+using Velmora.Engine.UI;
+using Velmora.UI.Screens;
+using Velmora.UI.WorldToUI;
 using static Velmora.Composition.Art.SceneKit;
 
 namespace Velmora.Composition.Level;
 
 /// <summary>
 /// The core: a glowing crystal floating over a stone plinth, with shards circling it and its hit points on a
-/// plate above it that always faces the camera. Sized for a tile of <c>tileSize</c> world units.
+/// plate above it. The plate is drawn on the game screen's top world layer, so crowding enemies' health bars
+/// and shots never cover the number. Sized for a tile of <c>tileSize</c> world units.
 /// </summary>
 public static class CoreBuilder
 {
@@ -25,7 +30,9 @@ public static class CoreBuilder
     /// tile). Call it from a template's build step or on an active parent: the components get their settings
     /// before they are added.
     /// </summary>
-    public static Core Build(World world, Transform parent, Vector3 localPosition, Levels levels, int maxHealth, float tileSize = 2f)
+    /// Without <paramref name="screenManager"/> the plate stays where it was made, off the screen's layers.
+    public static Core Build(World world, Transform parent, Vector3 localPosition, Levels levels, int maxHealth, float tileSize = 2f,
+        ScreenManager? screenManager = null)
     {
         CoreLook look = CoreLook.Default;
         SceneNode root = world.CreateNode("Core", parent);
@@ -41,7 +48,7 @@ public static class CoreBuilder
         Effect(root, "Sparkles", ParticlePresets.CoreSparkles(), playOnEnable: true);
         ParticleEffect hit = Effect(root, "HitEffect", ParticlePresets.CoreHit(), playOnEnable: false);
         ParticleEffect death = Effect(root, "DeathEffect", ParticlePresets.CoreDeath(), playOnEnable: false);
-        (Transform display, SurfaceLabel text) = AddHealthDisplay(root, look);
+        (Transform display, UiRect plate, UiText text) = AddHealthDisplay(root, look, screenManager);
 
         CoreHealth health = root.AddComponent(new CoreHealth
         {
@@ -50,6 +57,7 @@ public static class CoreBuilder
             deathParticle = death,
             healthText = text,
             HealthTransform = display,
+            HealthPlate = plate,
         });
         return root.AddComponent(new Core
         {
@@ -112,18 +120,32 @@ public static class CoreBuilder
         return animator;
     }
 
-    private static (Transform Display, SurfaceLabel Text) AddHealthDisplay(SceneNode root, CoreLook look)
+    /// <summary>A point above the core facing the camera, and the plate with the heart and the number that follows it.</summary>
+    private static (Transform Display, UiRect Plate, UiText Text) AddHealthDisplay(SceneNode root, CoreLook look, ScreenManager? screenManager)
     {
         SceneNode display = Node(root, "HealthDisplay", Pose.At(new Vector3(0f, look.DisplayHeight, 0f)));
         display.AddComponent(new Billboard());
 
-        var plate = new Material("core plate") { MainTexture = CoreArt.Plate(), Lit = false };
-        Mesh(display, "Plate", MeshKind.Quad, plate, look.Plate);
-        var heart = new Material("core heart") { MainTexture = CoreArt.Heart(), Lit = false };
-        Mesh(display, "Heart", MeshKind.Quad, heart, look.Heart);
+        UiRect plate = root.World.CreateUiNode("Health Plate", display.Transform).Rect!;
+        plate.SizeDelta = look.PlateSize;
+        plate.Node.AddComponent(new UiImage { Sprite = new Sprite(CoreArt.Plate()), BlocksInput = false });
+        UiRect heart = UiKit.Node("Heart", plate).Place(new Vector2(0f, 0.5f), look.HeartAt, new Vector2(look.HeartSize));
+        heart.Node.AddComponent(new UiImage { Sprite = new Sprite(CoreArt.Heart()), BlocksInput = false });
+        UiRect textRect = UiKit.Node("Text", plate).Stretch(look.TextLeft, 0f, look.TextRight, 0f);
+        UiText text = UiKit.Label(textRect, string.Empty, look.FontSize, Palette.White, shadow: true);
+        if (screenManager is not null)
+        {
+            display.AddComponent(new WorldToUIFollower
+            {
+                screenManager = screenManager,
+                followTarget = display.Transform,
+                follower = plate,
+                activeFromStart = true,
+                layer = WorldLayer.Labels,
+                followOffset = Vector2.Zero,
+            });
+        }
 
-        SceneNode textNode = Node(display, "Text", Pose.At(new Vector3(look.TextOffset, 0f, 0f)));
-        SurfaceLabel text = textNode.AddComponent(new SurfaceLabel { Text = string.Empty, Color = Palette.White, Size = look.TextSize });
-        return (display.Transform, text);
+        return (display.Transform, plate, text);
     }
 }

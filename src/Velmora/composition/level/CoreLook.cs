@@ -48,12 +48,18 @@ public sealed record CoreLook
 
     public float DisplayHeight { get; init; } = 3.7f;
 
-    // The plate and heart sit a little behind the text as the camera sees it.
-    public Pose Plate { get; init; } = new(new Vector3(0f, 0f, 0.04f), new Vector3(2.3f, 0.95f, 1f));
+    /// <summary>The hit-points plate over the core, in canvas units.</summary>
+    public Vector2 PlateSize { get; init; } = new(150f, 64f);
 
-    public Pose Heart { get; init; } = new(new Vector3(-0.68f, 0f, 0.02f), new Vector3(0.56f, 0.56f, 1f));
+    /// <summary>The heart's centre from the plate's left edge, and its side.</summary>
+    public Vector2 HeartAt { get; init; } = new(34f, 0f);
 
-    public float TextOffset { get; init; } = 0.24f;
+    public float HeartSize { get; init; } = 38f;
 
-    public float TextSize { get; init; } = 0.62f;
+    /// <summary>The number's box inside the plate, from its left and right edges.</summary>
+    public float TextLeft { get; init; } = 56f;
+
+    public float TextRight { get; init; } = 12f;
+
+    public float FontSize { get; init; } = 40f;
 }

@@ -12,7 +12,7 @@ public static class PlayPart
     public static Action<LevelBuild> Create(GameAssets assets) => level =>
     {
         var core = CoreBuilder.Build(level.World, level.Root.Transform, level.Space.CellCentre(level.Board.Core) + new Vector3(0f, RoadHeight, 0f),
-            assets.Levels, level.Definition.CoreHealth, level.Space.TileSize);
+            assets.Levels, level.Definition.CoreHealth, level.Space.TileSize, assets.ScreenManager);
         SpawnerBuilder.Build(level, assets, core.Node.GetComponent<CoreHealth>()!);
     };
 }

@@ -38,4 +38,20 @@ public sealed record EndScreenLook
     public Vector2 ButtonAt { get; init; } = new(0f, 150f);
 
     public Vector2 ButtonSize { get; init; } = new(560f, 170f);
+
+    /// <summary>Each of two buttons side by side (replay and next), and the gap between them.</summary>
+    public Vector2 PairButtonSize { get; init; } = new(400f, 170f);
+
+    public float PairGap { get; init; } = 48f;
+
+    /// <summary>The stars' row centre from the card's top edge: they sit on the edge.</summary>
+    public Vector2 StarsAt { get; init; } = new(0f, 10f);
+
+    public float StarSize { get; init; } = 150f;
+
+    public float StarGap { get; init; } = 26f;
+
+    public Vector2 NewBestAt { get; init; } = new(0f, -112f);
+
+    public Vector2 NewBestSize { get; init; } = new(300f, 60f);
 }

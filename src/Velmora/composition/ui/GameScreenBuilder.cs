@@ -25,6 +25,8 @@ public static class GameScreenBuilder
         // its parts still reach the board, as only drawn parts block.
 
         UiRect worldLayer = Node("World Components", root).Stretch();
+        UiRect popupLayer = Node("World Popups", root).Stretch();
+        UiRect labelLayer = Node("World Labels", root).Stretch();
 
         UiRect hud = Node("Hud", root);
         hud.AnchorMin = new Vector2(0f, 1f);
@@ -64,6 +66,8 @@ public static class GameScreenBuilder
         screen.xpText = xpText;
         screen.WaveText = waveText;
         screen.WorldComponents = worldLayer;
+        screen.PopupLayer = popupLayer;
+        screen.LabelLayer = labelLayer;
         screen.Hud = hud;
         return screen;
     }

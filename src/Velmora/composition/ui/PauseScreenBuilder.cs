@@ -27,7 +27,7 @@ public static class PauseScreenBuilder
         UiRect root = group.Node.Rect!;
         Shape(Node("Backdrop", root).Stretch(), Palette.Black.WithAlpha(0.6f), 0f, blocks: true);
 
-        UiRect card = Node("Card", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(860f, 1120f));
+        UiRect card = Node("Card", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(860f, 1300f));
         Shape(Node("Shadow", card).Stretch(0f, -16f, 0f, 16f), Palette.Black.WithAlpha(0.35f), 56f);
         Shape(Node("Face", card).Stretch(), Palette.Cream, 56f, blocks: true);
         Label(Node("Title", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(760f, 130f)), "Paused", 96f, Palette.Ink);
@@ -35,6 +35,8 @@ public static class PauseScreenBuilder
 
         UiButton resume = Button(card, "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(560f, 150f), Palette.Green, "Resume");
         UiButton restart = Button(card, "Restart", new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(560f, 150f), Palette.Blue, "Restart level");
+        UiButton levelsButton = Button(card, "Levels", new Vector2(0.5f, 1f), new Vector2(-147f, -750f), new Vector2(266f, 130f), Palette.Blue, "Levels");
+        UiButton settingsButton = Button(card, "Settings", new Vector2(0.5f, 1f), new Vector2(147f, -750f), new Vector2(266f, 130f), Palette.Blue, "Settings");
 
         UiText list = Label(Node("Controls", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(740f, 380f)), Controls, 38f, Palette.Ink.WithAlpha(0.8f));
         list.AutoFit = false;
@@ -48,6 +50,8 @@ public static class PauseScreenBuilder
             screenManager = screenManager,
             resumeButton = resume,
             restartButton = restart,
+            levelsButton = levelsButton,
+            settingsButton = settingsButton,
             speedText = speed,
             levels = levels,
             gameSpeed = gameSpeed,

@@ -44,6 +44,13 @@ public sealed class Dice : Component
     private Vector3 _startScale;
     private Quaternion _startRotation;
 
+    // Made once per die and run again for every hop and shot: a board of dice in battle allocates nothing.
+    private RoutineLoop _hop = null!;
+    private RoutineLoop _shot = null!;
+    private ScaleBounce? _shotBounce;
+    private WaitSeconds? _shotWait;
+    private int _hopSide;
+
     /// <summary>A parabola from 0 up to 0.25 and back to 0: with the default power the die hops one unit and lands where it started.</summary>
     public static KeyframeCurve DefaultJumpCurve { get; } = new(new[]
     {
@@ -101,7 +108,8 @@ public sealed class Dice : Component
     public IEnumerator Jump(int sideId)
     {
         CurrentSideId = sideId;
-        return Hop(sideId);
+        _hopSide = sideId;
+        return _hop.Next();
     }
 
     /// <summary>
@@ -112,12 +120,7 @@ public sealed class Dice : Component
     public Routine Rotate(float duration, int sideId) => StartRoutine(RollRoutine(duration, sideId));
 
     /// <summary>The firing pulse: a bounce around the start scale and a wait of the same length, in scaled time.</summary>
-    public IEnumerator Shoot()
-    {
-        // Around the captured start scale, so a pulse that starts before the last one settled never grows the die.
-        _transform.BounceTween(shootDuration, _startScale * shootScale, _startScale, isIndependentUpdate: false);
-        yield return new WaitSeconds(shootDuration);
-    }
+    public IEnumerator Shoot() => _shot.Next();
 
     /// <summary>A bounce from the current scale to <paramref name="scaleFactor"/> times it and back, for a caller's sequence.</summary>
     public ValueTween<Vector3> ScaleTween(float duration, float scaleFactor, bool isIndependentUpdate) =>
@@ -130,22 +133,61 @@ public sealed class Dice : Component
         _startScale = _transform.LocalScale;
         _startRotation = _transform.Rotation;
         CurrentSideId = 0;
+        _hop = new RoutineLoop(Hops);
+        _shot = new RoutineLoop(Shots);
     }
 
     protected override void OnDestroyed() => _transform.KillTweens(complete: false);
 
-    private IEnumerator Hop(int sideId)
+    /// <summary>One hop per run, onto the face <see cref="Jump"/> named, stepped as a timer on scaled time.</summary>
+    private IEnumerator Hops()
     {
-        Quaternion from = _transform.Rotation;
-        Quaternion to = TargetRotation(sideId, from);
-        Vector3 start = _transform.Position;
-        yield return TimerRoutine.Timer(World.Time, progress =>
+        while (true)
         {
-            float p = Math.Clamp(progress, 0f, 1f);
-            _transform.Position = start + new Vector3(0f, jumpCurve.Evaluate(p) * jumpPower, 0f);
-            _transform.Rotation = Quaternion.Normalize(
-                Quaternion.Slerp(from, to, p) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2f * MathF.PI * p));
-        }, jumpDuration);
+            Quaternion from = _transform.Rotation;
+            Quaternion to = TargetRotation(_hopSide, from);
+            Vector3 start = _transform.Position;
+            HopPose(start, from, to, 0f);
+            if (jumpDuration > 0f)
+            {
+                float elapsed = 0f;
+                while (elapsed <= jumpDuration)
+                {
+                    yield return null;
+                    elapsed += World.Time.Scaled.Delta;
+                    HopPose(start, from, to, elapsed / jumpDuration);
+                }
+            }
+
+            HopPose(start, from, to, 1f);
+            yield return RoutineLoop.Lap;
+        }
+    }
+
+    private void HopPose(Vector3 start, Quaternion from, Quaternion to, float progress)
+    {
+        float p = Math.Clamp(progress, 0f, 1f);
+        _transform.Position = start + new Vector3(0f, jumpCurve.Evaluate(p) * jumpPower, 0f);
+        _transform.Rotation = Quaternion.Normalize(
+            Quaternion.Slerp(from, to, p) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2f * MathF.PI * p));
+    }
+
+    /// <summary>One firing pulse per run: the bounce and a wait of the same length.</summary>
+    private IEnumerator Shots()
+    {
+        while (true)
+        {
+            // Around the captured start scale, so a pulse that starts before the last one settled never grows the die.
+            _shotBounce ??= new ScaleBounce(_transform, shootDuration, _startScale * shootScale, _startScale, isIndependentUpdate: false);
+            _shotBounce.Play();
+            if (_shotWait is null || _shotWait.Seconds != shootDuration)
+            {
+                _shotWait = new WaitSeconds(shootDuration);
+            }
+
+            yield return _shotWait;
+            yield return RoutineLoop.Lap;
+        }
     }
 
     private IEnumerator RollRoutine(float duration, int sideId)

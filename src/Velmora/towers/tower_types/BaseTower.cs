@@ -17,29 +17,42 @@ public sealed class BaseTower : Tower
     internal float projectileQueueDelay = 0.1f;
 
     private WaitSeconds _queueWait = null!;
+    private RoutineLoop _shots = null!;
+    private int _value;
 
     protected override IEnumerator ShootRoutine(int diceValue)
     {
-        Held<Enemy> target = NearestToCore();
-        for (int i = 0; i < diceValue && InPlay(target, out Enemy? enemy); i++)
-        {
-            Projectile projectile = TakeProjectile<Projectile>();
-            projectile.Setup(enemy, projectileSpeed, damage);
-            yield return OneBulletShot(projectile);
-            yield return _queueWait;
-            if (!InPlay(target, out _))
-            {
-                target = NearestToCore();
-            }
-        }
-
-        yield return CooldownWait;
+        _value = diceValue;
+        return _shots.Next();
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _queueWait = new WaitSeconds(projectileQueueDelay);
+        _shots = new RoutineLoop(Shots);
+    }
+
+    private IEnumerator Shots()
+    {
+        while (true)
+        {
+            Held<Enemy> target = NearestToCore();
+            for (int i = 0; i < _value && InPlay(target, out Enemy? enemy); i++)
+            {
+                Projectile projectile = TakeProjectile<Projectile>();
+                projectile.Setup(enemy, projectileSpeed, damage);
+                yield return OneBulletShot(projectile);
+                yield return _queueWait;
+                if (!InPlay(target, out _))
+                {
+                    target = NearestToCore();
+                }
+            }
+
+            yield return CooldownWait;
+            yield return RoutineLoop.Lap;
+        }
     }
 
     private Held<Enemy> NearestToCore() => enemyDetector.GetNearestEnemyToCore() is { } enemy ? enemy.Hold() : default;

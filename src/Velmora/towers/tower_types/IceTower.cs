@@ -18,29 +18,42 @@ public sealed class IceTower : Tower
     internal float speedModifier = 0.3f;
 
     private WaitSeconds _queueWait = null!;
+    private RoutineLoop _shots = null!;
+    private int _value;
 
     protected override IEnumerator ShootRoutine(int diceValue)
     {
-        for (int i = 0; i < diceValue; i++)
-        {
-            Enemy? enemy = enemyDetector.GetNearestEnemyToCoreWithoutEffect<SlowingDownEffect>();
-            if (enemy is null || enemy.HealthComponent.IsDead)
-            {
-                break;
-            }
-
-            IceProjectile projectile = TakeProjectile<IceProjectile>();
-            projectile.Setup(enemy, projectileSpeed, damage, slowingDownDuration, speedModifier);
-            yield return OneBulletShot(projectile);
-            yield return _queueWait;
-        }
-
-        yield return CooldownWait;
+        _value = diceValue;
+        return _shots.Next();
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _queueWait = new WaitSeconds(projectileQueueDelay);
+        _shots = new RoutineLoop(Shots);
+    }
+
+    private IEnumerator Shots()
+    {
+        while (true)
+        {
+            for (int i = 0; i < _value; i++)
+            {
+                Enemy? enemy = enemyDetector.GetNearestEnemyToCoreWithoutEffect<SlowingDownEffect>();
+                if (enemy is null || enemy.HealthComponent.IsDead)
+                {
+                    break;
+                }
+
+                IceProjectile projectile = TakeProjectile<IceProjectile>();
+                projectile.Setup(enemy, projectileSpeed, damage, slowingDownDuration, speedModifier);
+                yield return OneBulletShot(projectile);
+                yield return _queueWait;
+            }
+
+            yield return CooldownWait;
+            yield return RoutineLoop.Lap;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmora.Engine.Routines;
 using Velmora.Projectiles;
 
 namespace Velmora.Towers.TowerTypes;
@@ -15,32 +16,52 @@ public sealed class SniperTower : Tower
     private readonly List<Enemy> _targets = new();
     private readonly List<Projectile> _volley = new();
 
+    private RoutineLoop _shots = null!;
+    private int _value;
+
     protected override IEnumerator ShootRoutine(int diceValue)
     {
-        enemyDetector.GetEnemies(diceValue, _targets);
-        _volley.Clear();
-        foreach (Enemy enemy in _targets)
-        {
-            if (enemy.HealthComponent.IsDead)
-            {
-                continue;
-            }
-
-            FireBolt bolt = TakeProjectile<FireBolt>();
-            bolt.Setup(enemy, projectileSpeed, damage);
-            _volley.Add(bolt);
-        }
-
-        _targets.Clear();
-        if (_volley.Count > 0)
-        {
-            yield return MultipleShots(_volley);
-        }
-
-        _volley.Clear();
-        yield return CooldownWait;
+        _value = diceValue;
+        return _shots.Next();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _shots = new RoutineLoop(Shots);
+    }
+
+    private IEnumerator Shots()
+    {
+        while (true)
+        {
+            enemyDetector.GetEnemies(_value, _targets);
+            _volley.Clear();
+            foreach (Enemy enemy in _targets)
+            {
+                if (enemy.HealthComponent.IsDead)
+                {
+                    continue;
+                }
+
+                FireBolt bolt = TakeProjectile<FireBolt>();
+                bolt.Setup(enemy, projectileSpeed, damage);
+                _volley.Add(bolt);
+            }
+
+            _targets.Clear();
+            if (_volley.Count > 0)
+            {
+                yield return MultipleShots(_volley);
+            }
+
+            _volley.Clear();
+            yield return CooldownWait;
+            yield return RoutineLoop.Lap;
+        }
+    }
+
+    // Not an iterator of its own: yielded at once, it moves the bolts in the same step an iterator would.
     private IEnumerator MultipleShots(List<Projectile> projectiles)
     {
         foreach (Projectile projectile in projectiles)
@@ -48,6 +69,6 @@ public sealed class SniperTower : Tower
             projectile.Transform.Position = firePoint.Position;
         }
 
-        yield return Dice.Shoot();
+        return Dice.Shoot();
     }
 }

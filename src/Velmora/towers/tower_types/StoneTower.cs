@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmora.Engine.Routines;
 using Velmora.Projectiles;
 
 namespace Velmora.Towers.TowerTypes;
@@ -15,17 +16,36 @@ public sealed class StoneTower : Tower
     internal float damageRadius = 2f;
     internal float damageRadiusModifier = 0.5f;
 
+    private RoutineLoop _shots = null!;
+    private int _value;
+
     protected override IEnumerator ShootRoutine(int diceValue)
     {
-        Enemy? enemy = enemyDetector.GetNearestEnemy();
-        if (enemy is not null && !enemy.HealthComponent.IsDead)
-        {
-            BombProjectile bomb = TakeProjectile<BombProjectile>();
-            bomb.Transform.Position = firePoint.Position;
-            bomb.Setup(enemy, projectileSpeed, damage, jumpPower, damageRadius + damageRadiusModifier * diceValue);
-            yield return OneBulletShot(bomb);
-        }
+        _value = diceValue;
+        return _shots.Next();
+    }
 
-        yield return CooldownWait;
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _shots = new RoutineLoop(Shots);
+    }
+
+    private IEnumerator Shots()
+    {
+        while (true)
+        {
+            Enemy? enemy = enemyDetector.GetNearestEnemy();
+            if (enemy is not null && !enemy.HealthComponent.IsDead)
+            {
+                BombProjectile bomb = TakeProjectile<BombProjectile>();
+                bomb.Transform.Position = firePoint.Position;
+                bomb.Setup(enemy, projectileSpeed, damage, jumpPower, damageRadius + damageRadiusModifier * _value);
+                yield return OneBulletShot(bomb);
+            }
+
+            yield return CooldownWait;
+            yield return RoutineLoop.Lap;
+        }
     }
 }

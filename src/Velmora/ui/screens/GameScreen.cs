@@ -17,6 +17,20 @@ public sealed class GameScreen : BaseScreen
     /// <summary>Coins, upgrade arrows and other followers of world objects are parented here.</summary>
     public UiRect WorldComponents { get; internal set; } = null!;
 
+    /// <summary>Roll pop-ups, over <see cref="WorldComponents"/>.</summary>
+    public UiRect? PopupLayer { get; internal set; }
+
+    /// <summary>Labels that must stay readable over everything of the board (the core's hit points).</summary>
+    public UiRect? LabelLayer { get; internal set; }
+
+    /// <summary>The rectangle of one of the world-following layers; a screen laid out without it uses <see cref="WorldComponents"/>.</summary>
+    public UiRect Layer(WorldLayer layer) => layer switch
+    {
+        WorldLayer.Popups => PopupLayer ?? WorldComponents,
+        WorldLayer.Labels => LabelLayer ?? WorldComponents,
+        _ => WorldComponents,
+    };
+
     /// <summary>The top layer of the screen, where the tutorial's hand points; screens and rings over the game cover it.</summary>
     public UiRect? HandLayer { get; internal set; }
 

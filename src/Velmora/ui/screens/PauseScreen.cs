@@ -15,6 +15,12 @@ public sealed class PauseScreen : BaseScreen
 {
     internal UiButton resumeButton = null!;
     internal UiButton restartButton = null!;
+    internal UiButton? levelsButton;
+    internal UiButton? settingsButton;
+
+    /// <summary>The level map and the settings, which come back here; set once the scene has them.</summary>
+    internal MenuScreen? levelMap;
+    internal MenuScreen? settingsScreen;
     internal UiText speedText = null!;
     internal string speedFormat = "Speed {0}×";
     internal Levels levels = null!;
@@ -62,6 +68,11 @@ public sealed class PauseScreen : BaseScreen
         return levels.RestartLevel();
     }
 
+    /// <summary>Opens the level map over the pause card, which it comes back to.</summary>
+    public bool OpenLevels() => OpenOver(levelMap);
+
+    public bool OpenSettings() => OpenOver(settingsScreen);
+
     public override void Show(Action? onEnd)
     {
         ShowSpeed();
@@ -75,6 +86,8 @@ public sealed class PauseScreen : BaseScreen
         screenManager.RegisterScreen(this, false);
         resumeButton.AddTapListener(OnResume);
         restartButton.AddTapListener(OnRestart);
+        levelsButton?.AddTapListener(OnLevels);
+        settingsButton?.AddTapListener(OnSettings);
         gameSpeed.OnChange += ShowSpeed;
     }
 
@@ -82,12 +95,23 @@ public sealed class PauseScreen : BaseScreen
     {
         resumeButton.RemoveAllTapListeners();
         restartButton.RemoveAllTapListeners();
+        levelsButton?.RemoveAllTapListeners();
+        settingsButton?.RemoveAllTapListeners();
         gameSpeed.OnChange -= ShowSpeed;
     }
 
     private void OnResume() => Resume();
 
     private void OnRestart() => Restart();
+
+    private void OnLevels() => OpenLevels();
+
+    private void OnSettings() => OpenSettings();
+
+    private bool OpenOver(MenuScreen? screen) =>
+        screen is not null && screenManager.CurrentScreen == this && !InTransition && !levels.LevelEnded && screen.Open(BackHere);
+
+    private bool BackHere() => screenManager.ChangeScreen<PauseScreen>() is not null;
 
     private void ShowSpeed() => speedText.Text = string.Format(CultureInfo.InvariantCulture, speedFormat, gameSpeed.Value);
 }

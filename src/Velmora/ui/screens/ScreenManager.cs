@@ -90,6 +90,24 @@ public sealed class ScreenManager : BaseSO
         return (T)CurrentScreen;
     }
 
+    /// <summary>
+    /// Makes the screen of type T current at once, without fades, the one before it hidden: the first screen of a
+    /// start, before any frame was drawn. Refused (none) for an unknown type or while the current screen fades.
+    /// </summary>
+    public T? StartOn<T>() where T : BaseScreen
+    {
+        if (!_screens.TryGetValue(typeof(T), out BaseScreen? next) || CurrentScreen?.InTransition == true)
+        {
+            return null;
+        }
+
+        CurrentScreen?.SetActive(false);
+        CurrentScreen = next;
+        next.SetActive(true);
+        OnScreenChange?.Invoke(next);
+        return (T)next;
+    }
+
     public Vector2 WorldToCanvasPosition(Vector3 worldPosition, UiRect? targetRect = null)
     {
         if (!Initialized)

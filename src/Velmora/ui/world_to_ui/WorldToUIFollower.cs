@@ -12,6 +12,9 @@ public sealed class WorldToUIFollower : WorldToUIBase
     internal UiRect follower = null!;
     internal bool activeFromStart;
 
+    /// <summary>Which of the game screen's world layers the element is drawn in.</summary>
+    internal WorldLayer layer = WorldLayer.Components;
+
     /// <summary>
     /// Whether the first enable applies <see cref="activeFromStart"/>. Off for elements whose owner shows and
     /// hides them itself (an enemy's health bar), so a hit in the frame of its first spawn is not hidden again.
@@ -33,13 +36,13 @@ public sealed class WorldToUIFollower : WorldToUIBase
 
     private void ResetFollower()
     {
-        UiRect? layer = screenManager.GetScreen<GameScreen>()?.WorldComponents;
-        if (layer is null)
+        UiRect? layerRect = screenManager.GetScreen<GameScreen>()?.Layer(layer);
+        if (layerRect is null)
         {
             return;
         }
 
-        follower.SetParent(layer, keepWorld: true);
+        follower.SetParent(layerRect, keepWorld: true);
         follower.LocalScale = Vector3.One;
         follower.LocalRotation = Quaternion.Identity;
     }

@@ -149,6 +149,8 @@ public sealed class UpgradeScreen : BaseScreen
         }
 
         _inRoll = true;
+        // The arrow points at the roll button, which shrinks away at once: it goes with it.
+        arrow.SetActive(false);
         _sequence?.Kill();
         _sequence = BuildTimeline(sideIndex, tower.DiceStats[sideIndex].Id);
     }
@@ -168,7 +170,7 @@ public sealed class UpgradeScreen : BaseScreen
 
     protected override void OnFirstEnable()
     {
-        Transition = new UpgradeScreenTransition(canvasGroup, arrow, upgradePart, dice, transitionDuration);
+        Transition = new UpgradeScreenTransition(canvasGroup, arrow, upgradePart, dice, transitionDuration, () => !_inRoll);
         screenManager.RegisterScreen(this, false);
         _upgradePartPosition = upgradePart.AnchoredPosition;
         _diceGlowTransform = diceGlow.Node.Rect!;

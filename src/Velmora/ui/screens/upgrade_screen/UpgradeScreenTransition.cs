@@ -23,9 +23,12 @@ public sealed class UpgradeScreenTransition : ITransition
     private readonly Transform _upgradePart;
     private readonly Die _dice;
     private readonly float _duration;
+    private readonly Func<bool> _waitsForRoll;
 
-    public UpgradeScreenTransition(UiGroup canvasGroup, SceneNode arrow, Transform upgradePart, Die dice, float duration)
+    /// <param name="waitsForRoll">Whether the screen still waits for its roll when the show ends; the arrow only shows then.</param>
+    public UpgradeScreenTransition(UiGroup canvasGroup, SceneNode arrow, Transform upgradePart, Die dice, float duration, Func<bool>? waitsForRoll = null)
     {
+        _waitsForRoll = waitsForRoll ?? (static () => true);
         _canvasGroup = canvasGroup;
         _arrow = arrow;
         _upgradePart = upgradePart;
@@ -51,7 +54,7 @@ public sealed class UpgradeScreenTransition : ITransition
         yield return new WaitRealSeconds(_duration / 2f);
         _upgradePart.BounceAppearTween(_duration, 1f, 1.3f, isIndependentUpdate: true);
         yield return new WaitRealSeconds(_duration);
-        _arrow.SetActive(true);
+        _arrow.SetActive(_waitsForRoll());
         _canvasGroup.Interactable = true;
         _canvasGroup.BlocksInput = true;
         InTransition = false;

@@ -6,7 +6,7 @@ namespace Velmora.UI.Dialogs.TowerDialogs.CircleButtons.TowerButtons;
 /// <summary>Pays a kind's build price and tells the dialog which kind to build.</summary>
 public sealed class BuildButton : TowerButton
 {
-    internal string _towerId = string.Empty;
+    private string _towerId = string.Empty;
 
     public event Action<string>? OnClick;
 

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Velmora.Composition.Art;
+using Velmora.Data;
+using Velmora.Engine.UI;
+using Velmora.Level;
+using Velmora.UI.Screens;
+using static Velmora.Composition.UI.UiKit;
+
+namespace Velmora.Composition.UI;
+
+/// <summary>Lays out the title screen over the board: the game's name and the menu (Continue, Levels, Settings, Quit).</summary>
+public static class TitleScreenBuilder
+{
+    public const string GameName = "Velmora";
+    public const string Tagline = "Every tower is a die";
+
+    public static TitleScreen Build(UiRect canvas, ScreenManager screenManager, ScreensFile texts, Levels levels, IReadOnlyList<LevelDefinition> definitions,
+        LevelMapScreen levelMap, SettingsScreen settingsScreen, bool showAtStart)
+    {
+        UiGroup group = Panel(canvas, nameof(TitleScreen));
+        UiRect root = group.Node.Rect!;
+        Shape(Node("Backdrop", root).Stretch(), Palette.Ink.WithAlpha(0.62f), 0f, blocks: true);
+
+        Label(Node("Name", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(960f, 240f)), GameName, 200f, Palette.Gold, shadow: true, outline: true);
+        Label(Node("Tagline", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(900f, 80f)), Tagline, 56f, Palette.Cream, shadow: true);
+
+        var menu = new MenuColumn(root, 260f, 640f, 44f);
+        UiButton continueButton = menu.Button("Continue", "Continue", Palette.Green, 180f);
+        UiText continueCaption = menu.Caption("Continue Level", "", 46f, Palette.Cream);
+        UiButton levelsButton = menu.Button("Levels", "Levels", Palette.Blue);
+        UiButton settingsButton = menu.Button("Settings", "Settings", Palette.Blue);
+        UiButton quitButton = menu.Button("Quit", "Quit", Palette.Red);
+
+        Label(Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 60f)), "Enter: Continue", 38f, Palette.Cream.WithAlpha(0.7f));
+
+        return group.Node.AddComponent(new TitleScreen
+        {
+            canvasGroup = group,
+            transitionDuration = texts.TransitionDuration,
+            screenManager = screenManager,
+            continueButton = continueButton,
+            continueCaption = continueCaption,
+            levelsButton = levelsButton,
+            settingsButton = settingsButton,
+            quitButton = quitButton,
+            levels = levels,
+            levelMap = levelMap,
+            settingsScreen = settingsScreen,
+            levelFormat = texts.LevelCaption,
+            levelNames = definitions.Select(d => d.Name).ToArray(),
+            showAtStart = showAtStart,
+        });
+    }
+}
