@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine.Analytics;
@@ -11,16 +12,23 @@ public static class Program
     /// <summary>Exit code of a second copy that found the first one running.</summary>
     public const int AlreadyRunningExitCode = 3;
 
+    /// <summary>
+    /// Plays; <c>--version</c> prints the version instead, and <c>--frames N</c> closes the window after N drawn
+    /// frames (how a release is checked to start and draw). Other arguments are let be.
+    /// </summary>
     public static int Main(string[] args)
     {
-        if (args is ["--version" or "-v"])
+        switch (args)
         {
-            ParentConsole.Attach();
-            Console.WriteLine(GameVersion.Caption);
-            return 0;
+            case ["--version" or "-v"]:
+                ParentConsole.Attach();
+                Console.WriteLine(GameVersion.Caption);
+                return 0;
+            case ["--frames", string count] when int.TryParse(count, CultureInfo.InvariantCulture, out int frames) && frames > 0:
+                return Run(new HostOptions { MaxFrames = frames });
+            default:
+                return Run(new HostOptions());
         }
-
-        return Run(new HostOptions());
     }
 
     /// <summary>
