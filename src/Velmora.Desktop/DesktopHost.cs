@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
+using Velmora.Desktop.Input;
 using Velmora.Engine;
 using Velmora.Engine.Input;
 using Velmora.Settings;
@@ -20,20 +21,21 @@ public sealed class DesktopHost : IDisposable
     private static readonly Backdrop Backdrop = new(Engine.Color.FromBytes(44, 58, 82), Engine.Color.FromBytes(18, 22, 34));
 
     private readonly HostOptions _options;
-    private readonly PointerSampler _pointer = new();
+    private readonly InputEventQueue _input = new();
+    private readonly WindowEventReader _reader;
     private readonly SoundOutput _sound = new();
     private FontLibrary? _fonts;
     private TextureCache? _textures;
     private SceneDrawer? _scene;
     private CanvasDrawer? _canvas;
     private bool _inBackground;
-    private bool _closeRequested;
     private MouseCursor _cursor = MouseCursor.Default;
     private WindowKeeper? _keeper;
 
     public DesktopHost(HostOptions options, World? world = null)
     {
         _options = options;
+        _reader = new WindowEventReader(_input);
         World = world ?? new World(Environment.TickCount);
     }
 
@@ -47,8 +49,11 @@ public sealed class DesktopHost : IDisposable
 
     public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open.");
 
+    /// <summary>What the window's event polls saw and no frame has taken yet.</summary>
+    public InputEventQueue Input => _input;
+
     /// <summary>Asks the loop to close the window after the current frame, as the window's close button does.</summary>
-    public void RequestClose() => _closeRequested = true;
+    public void RequestClose() => _input.RequestClose();
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
     public int Run()
@@ -56,23 +61,30 @@ public sealed class DesktopHost : IDisposable
         OpenWindow();
         int frame = 0;
         double nextFrame = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose() && !_closeRequested && !World.QuitRequested)
+        while (!_input.CloseRequested && !World.QuitRequested)
         {
             frame++;
             TrackBackground();
             FeedInput();
             _keeper?.Update();
             World.Step(_options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
+
+            // Raylib keeps one button state per poll: a click whose press and release both come between two polls
+            // is lost, so a long frame (a busy machine) is split by a poll of its own.
+            Raylib.PollInputEvents();
+            _reader.Read();
             _sound.Update(World);
             UpdateCursor();
             DrawFrame();
-            _pointer.Sample();
 
-            // Paced here rather than by Raylib, so the mouse is read while the frame waits.
+            // Drawing ends with a poll of the window's events.
+            _reader.Read();
+
+            // Paced here rather than by Raylib, so the window is polled while the frame waits.
             if (_options.Paced)
             {
                 nextFrame = Math.Max(nextFrame + FrameTime, Raylib.GetTime() - FrameTime);
-                _pointer.WaitUntil(nextFrame);
+                _reader.WaitUntil(nextFrame);
             }
 
             _options.AfterFrame?.Invoke(this, frame);
@@ -177,7 +189,6 @@ public sealed class DesktopHost : IDisposable
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         World.Screen.SetSize(width, height);
-        FeedKeys();
 
         Vector2 mouse = Raylib.GetMousePosition();
         if (Raylib.GetTouchPointCount() > 0)
@@ -186,46 +197,12 @@ public sealed class DesktopHost : IDisposable
         }
 
         // Raylib counts rows from the top; the world counts them from the bottom. Button changes come from the
-        // sampler, which also saw the ones between frames.
+        // queue, which also kept the ones seen while the last frame waited.
         World.Pointer.MoveTo(new Vector2(mouse.X, height - mouse.Y));
-        foreach ((bool pressed, Vector2 at) in _pointer.Events)
-        {
-            var position = new Vector2(at.X, height - at.Y);
-            if (pressed)
-            {
-                World.Pointer.Press(position);
-            }
-            else
-            {
-                World.Pointer.Release(position);
-            }
-        }
-
-        _pointer.Clear();
-    }
-
-    private void FeedKeys()
-    {
-        // The queue keeps presses shorter than a frame, which a look at the key's state would miss.
-        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-        {
-            if (KeyMap.Find((KeyboardKey)pressed) is Key key)
-            {
-                World.Keys.Press(key);
-            }
-        }
-
-        foreach ((KeyboardKey raylib, Key key) in KeyMap.Keys)
-        {
-            if (World.Keys.IsHeld(key) && Raylib.IsKeyUp(raylib) && !World.Keys.WasPressed(key))
-            {
-                World.Keys.Release(key);
-            }
-        }
+        _input.FeedFrame(World.Keys, World.Pointer, height);
 
         // The window's own keys: full screen is the host's business, not the game's.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (World.Keys.WasPressed(Key.F11) || (alt && World.Keys.WasPressed(Key.Enter)))
+        if (World.Keys.WasPressed(Key.F11) || (World.Keys.AltHeld && World.Keys.WasPressed(Key.Enter)))
         {
             if (Settings is not null)
             {

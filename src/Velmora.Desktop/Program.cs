@@ -33,9 +33,10 @@ public static class Program
 
     /// <summary>
     /// Loads the content, builds the game scene and runs the window: what a player starts. Without
-    /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time.
+    /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time;
+    /// <paramref name="built"/> sees the scene before the window opens (tests).
     /// </summary>
-    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null)
+    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null, Action<GameSession>? built = null)
     {
         using var host = new DesktopHost(options);
         try
@@ -47,20 +48,19 @@ public static class Program
                 return 1;
             }
 
-            // A folder where no lock can be made at all (read-only, full) does not stop the game: its saves
-            // fail and say so on screen.
-            string dataFolder = UserDataFolder.Resolve();
-            bool heldElsewhere = false;
-            using StoreLock? owner = openStore is null ? StoreLock.TryTake(dataFolder, out heldElsewhere) : null;
-            if (heldElsewhere)
+            // Only another live copy keeps the game from starting; a folder that cannot be locked or written
+            // plays on, and its saves say on screen why they fail.
+            using SaveFolder? saves = openStore is null ? SaveFolder.Open(UserDataFolder.Resolve()) : null;
+            if (saves is { HeldElsewhere: true })
             {
                 AlreadyRunningWindow.Show();
                 return AlreadyRunningExitCode;
             }
 
-            IKeyValueStore store = openStore?.Invoke() ?? new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName));
+            IKeyValueStore store = openStore?.Invoke() ?? saves!.Store!;
             GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content) { ShowTitle = options.ShowTitle });
             host.Settings = session.Assets.Settings;
+            built?.Invoke(session);
             return host.Run();
         }
         catch (ContentException error)

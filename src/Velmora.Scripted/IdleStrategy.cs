@@ -5,5 +5,7 @@ public sealed class IdleStrategy : Strategy
 {
     public override string Name => "idle";
 
+    public override bool StartsFirstWave => false;
+
     public override IEnumerable<bool>? NextMove(Moves moves) => null;
 }

@@ -4,8 +4,8 @@ namespace Velmora.Scripted;
 
 /// <summary>
 /// Builds the kinds that answer the level's enemies, in the shares of the enemy health each kind answers
-/// (swarms: stone's blast; quick bats: ice's slow; golems: fire's heavy bolts; slimes: arrows), the first tower
-/// an arrow tower to hold the start; saves for the kind it wants while a pad is free, and once every pad stands
+/// (swarms: stone's blast; quick bats: ice's slow; golems: fire's heavy bolts; slimes: arrows), the first towers
+/// cheap arrow towers to hold the start; saves for the kind it wants while a pad is free, and once every pad stands
 /// upgrades as the upgrader does.
 /// </summary>
 public sealed class MixerStrategy : Strategy
@@ -18,6 +18,9 @@ public sealed class MixerStrategy : Strategy
         ["golem"] = "sniper",
         ["slime"] = "base",
     };
+
+    /// <summary>Towers built of the cheapest kind before the mix begins, so the first wave meets enough of them.</summary>
+    public const int OpeningTowers = 3;
 
     private Dictionary<string, double>? _wanted;
 
@@ -35,7 +38,7 @@ public sealed class MixerStrategy : Strategy
         return moves.Game.Assets.Wallet.Value >= board.PriceOf(kind) ? moves.Build(pad, kind) : null;
     }
 
-    /// <summary>The kind furthest below its wanted share of the towers standing; an arrow tower first.</summary>
+    /// <summary>The kind furthest below its wanted share of the towers standing; the cheapest for the opening towers.</summary>
     internal string NextKind(Moves moves)
     {
         _wanted ??= WantedShares(moves.Game);
@@ -50,9 +53,9 @@ public sealed class MixerStrategy : Strategy
             }
         }
 
-        if (total == 0)
+        if (total < OpeningTowers)
         {
-            return "base";
+            return moves.Game.Assets.Towers.TowerTypes.MinBy(t => t.Price)!.TowerId;
         }
 
         return _wanted.MaxBy(w => w.Value - (double)standing.GetValueOrDefault(w.Key) / (total + 1)).Key;

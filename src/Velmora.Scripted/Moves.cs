@@ -82,6 +82,30 @@ public sealed partial class Moves
     /// <summary>Taps a button's centre, read when the tap is made: a ring's buttons move as it opens.</summary>
     public IEnumerable<bool> Tap(UiButton button) => Tap(() => ScreenPoints.CentreOf(button.Node.Rect!));
 
+    /// <summary>Taps a button once it stands shown; gives up after a while if it never does.</summary>
+    public IEnumerable<bool> TapWhenShown(UiButton button)
+    {
+        foreach (bool f in WaitFor(() => IsShown(button), 2f))
+        {
+            yield return f;
+        }
+
+        foreach (bool f in WaitForTurn())
+        {
+            yield return f;
+        }
+
+        if (!IsShown(button))
+        {
+            yield break;
+        }
+
+        foreach (bool f in Tap(button))
+        {
+            yield return f;
+        }
+    }
+
     /// <summary>Steps frames until <paramref name="done"/> holds or <paramref name="seconds"/> of real time have passed.</summary>
     public IEnumerable<bool> WaitFor(Func<bool> done, float seconds)
     {

@@ -12,7 +12,7 @@ namespace Velmora.Scripted;
 
 /// <summary>
 /// Plays the level a game started at until its win or lose screen, through taps only, at the pace it was
-/// given: it leaves moves to its strategy while the game screen is current, takes the first card whenever the
+/// given: past the title screen with Continue when the game opens on it, it leaves moves to its strategy while the game screen is current, takes the first card whenever the
 /// card screen deals, and on the end screen notes the outcome and taps the button. Headless,
 /// <see cref="Play"/> steps the game itself; in a window, the host calls <see cref="Update"/> before each frame.
 /// </summary>
@@ -38,6 +38,8 @@ public sealed class ScriptedPlayer
     private LevelOutcome? _outcome;
     private double _thinkAt;
     private bool _begun;
+    private bool _firstCountdownSeen;
+    private bool _firstWaveGone;
     private bool _counting;
     private int _level;
     private int _seed;
@@ -62,6 +64,12 @@ public sealed class ScriptedPlayer
     }
 
     public Moves Moves => _moves;
+
+    /// <summary>
+    /// The game speed the player sets with the speed button before its first move (1, 2 or 3). Its pace stays
+    /// on real time, so at 3× it acts three times less often per second of play.
+    /// </summary>
+    public int Speed { get; init; } = 1;
 
     /// <summary>How the level ended, once its end screen stood; none before.</summary>
     public LevelOutcome? Outcome => _outcome;
@@ -138,6 +146,14 @@ public sealed class ScriptedPlayer
             return null;
         }
 
+        if (screen is TitleScreen { InTransition: false } title)
+        {
+            // A game that opens on its title: Continue plays the level behind it.
+            _screenTaps = _moves.TapWhenShown(title.continueButton).GetEnumerator();
+            Advance(ref _screenTaps);
+            return null;
+        }
+
         if (screen is CardSelectionScreen { InTransition: false } cards)
         {
             _screenTaps = TapFirstCard(cards).GetEnumerator();
@@ -153,9 +169,21 @@ public sealed class ScriptedPlayer
             return null;
         }
 
+        if (screen is GameScreen && _move is null && _game.Assets.GameSpeed.Value != Speed && SpeedButton() is { } speed)
+        {
+            _move = _moves.TapWhenShown(speed).GetEnumerator();
+        }
+
+        WatchFirstCountdown();
         if (screen is GameScreen && _move is null && _game.World.Time.Time >= _thinkAt)
         {
             _move = _strategy.NextMove(_moves)?.GetEnumerator();
+            if (_move is null && _strategy.StartsFirstWave && !_firstWaveGone && _game.Assets.WaveCall.CanCall && CallButton() is { } call)
+            {
+                // Ready before the first wave: starting it now pays for the seconds left.
+                _move = _moves.TapWhenShown(call).GetEnumerator();
+            }
+
             _thinkAt = _game.World.Time.Time + (_move is null ? ThinkInterval : 0);
         }
 
@@ -167,6 +195,18 @@ public sealed class ScriptedPlayer
 
         return null;
     }
+
+    /// <summary>The first countdown of the level ends when its wave starts, called or not.</summary>
+    private void WatchFirstCountdown()
+    {
+        bool counting = _game.Assets.WaveCall.CanCall;
+        _firstCountdownSeen |= counting;
+        _firstWaveGone |= _firstCountdownSeen && !counting;
+    }
+
+    private UiButton? CallButton() => _game.Session.Canvas.Node.GetComponentInChildren<UI.WaveStrip>()?.callButton;
+
+    private UiButton? SpeedButton() => _game.Session.Canvas.Node.GetComponentInChildren<Controls.SpeedButton>()?.button;
 
     private static void Advance(ref IEnumerator<bool>? frames)
     {

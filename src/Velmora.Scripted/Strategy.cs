@@ -12,6 +12,12 @@ public abstract class Strategy
 
     public abstract string Name { get; }
 
+    /// <summary>
+    /// Whether the player starts the level's first wave itself (the wave strip's button, which pays for the
+    /// seconds skipped) once it has nothing left to do before it, rather than waiting out the countdown.
+    /// </summary>
+    public virtual bool StartsFirstWave => true;
+
     /// <summary>The next move, or none to let the game play on for a moment.</summary>
     public abstract IEnumerable<bool>? NextMove(Moves moves);
 

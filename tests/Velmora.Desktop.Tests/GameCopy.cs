@@ -82,6 +82,23 @@ internal sealed class GameCopy : IDisposable
         throw new Xunit.Sdk.XunitException($"no window titled like '{titlePattern}' appeared");
     }
 
+    /// <summary>Waits up to 15 s until <paramref name="count"/> windows have titles matching <paramref name="titlePattern"/>.</summary>
+    public static async Task FindWindows(string titlePattern, int count)
+    {
+        for (int attempt = 0; attempt < 150; attempt++)
+        {
+            string found = Xdotool.Read("search", "--name", titlePattern);
+            if (found.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length >= count)
+            {
+                return;
+            }
+
+            await Task.Delay(100);
+        }
+
+        throw new Xunit.Sdk.XunitException($"fewer than {count} windows titled like '{titlePattern}' appeared");
+    }
+
     /// <summary>Presses Escape in the window, which closes it as its close button would.</summary>
     public static void PressEscape(string window)
     {

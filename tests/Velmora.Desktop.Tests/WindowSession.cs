@@ -9,9 +9,9 @@ internal static class WindowSession
 {
     /// <summary>
     /// Runs <paramref name="frames"/> frames; <paramref name="perFrame"/> may feed input or inspect the world
-    /// before each frame's capture. Returns the capture of the last drawn frame and the host's exit code.
+    /// before each frame's capture. Unpaced, frames are drawn back to back. Returns the capture of the last drawn frame and the host's exit code.
     /// </summary>
-    public static (ScreenCapture Capture, int ExitCode) Run(int frames, Action<World>? build = null, Action<DesktopHost, int>? perFrame = null, string? screenshot = null)
+    public static (ScreenCapture Capture, int ExitCode) Run(int frames, Action<World>? build = null, Action<DesktopHost, int>? perFrame = null, string? screenshot = null, bool paced = true)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "Real-window tests need a display; run them through the README's test command, which starts a virtual one.");
@@ -21,6 +21,7 @@ internal static class WindowSession
         {
             MaxFrames = frames,
             FixedFrameTime = 1f / 60f,
+            Paced = paced,
             AfterFrame = (host, frame) =>
             {
                 WindowPoints.ReleaseWhenDue(host);

@@ -44,6 +44,26 @@ internal sealed class GameFixture
     /// </summary>
     public bool PickCards { get; set; } = true;
 
+    /// <summary>The countdown before the level's first wave, from the content: long, so a newcomer can build first.</summary>
+    public float FirstWaveWait => Assets.WaveSettings[0].waves[0].WaveDelay;
+
+    /// <summary>
+    /// Seconds from the level's start until its first enemy appears when nobody calls the first wave: start delay,
+    /// portal, half the start delay again, the first countdown and the first group's start delay.
+    /// </summary>
+    public float FirstEnemyTime => 2.75f + FirstWaveWait + Assets.WaveSettings[0].waves[0].Groups.Min(g => g.StartDelay);
+
+    /// <summary>Plays on until the first wave's countdown runs and starts it, as a player pressing Start does.</summary>
+    public void StartFirstWave()
+    {
+        for (int i = 0; i < 60 * 60 && !(Assets.WaveCall.CanCall && Assets.WaveCall.IsFirstWave); i++)
+        {
+            Frames(1);
+        }
+
+        Assets.WaveCall.Call();
+    }
+
     /// <summary>Presses the pointer on a UI element's centre, and lets go two frames later, as a click does.</summary>
     public void Click(Velmora.Engine.UI.UiButton button)
     {

@@ -1,4 +1,5 @@
 using Velmora.Composition;
+using Velmora.Currency;
 using Velmora.Engine;
 using Velmora.Engine.Paths;
 using Velmora.Engine.Scene;
@@ -77,24 +78,21 @@ internal sealed class Scene
                 s.UpgradeScreen.rollButton.Tap();
             }
         }),
-        // Enemies killed near the board's edges, their coins in flight to the counter.
-        "coins" => new Scene(12, (s, w, f) =>
+        // Coins in flight from enemies dying all along the road, the bats at the board's edges among them.
+        "coins" => new Scene(40, (s, w, f) =>
         {
             if (f == 3)
             {
                 Build(s, 4);
                 Run(s, w, 30f);
-                SceneNode level = s.CurrentLevel!;
-                PathSpline path = level.GetComponentInChildren<PathSpline>()!;
-                CoreHealth core = level.GetComponentInChildren<CoreHealth>()!;
-                string[] kinds = EnemyKinds;
-                for (int i = 0; i < 8; i++)
+            }
+
+            if (f >= 3 && f < 30 && f % 3 == 0)
+            {
+                PathSpline path = s.CurrentLevel!.GetComponentInChildren<PathSpline>()!;
+                for (int i = 0; i < 3; i++)
                 {
-                    Enemy enemy = s.Assets.EnemiesPools.GetPoolObject<Enemy>(kinds[i % kinds.Length]);
-                    enemy.Init(path, core);
-                    enemy.follower.SetFraction(i / 8.0);
-                    Run(s, w, 0.05f);
-                    enemy.HealthComponent.TakeDamage(100000f);
+                    s.Assets.TypesPools.GetPoolObject<Coin>().Initialize(5, path.EvaluatePosition((f * 3 + i) % 40 / 40.0));
                 }
             }
         }),

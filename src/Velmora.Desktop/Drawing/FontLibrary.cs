@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Velmora.Engine.UI;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -24,7 +25,7 @@ public sealed class FontLibrary : IDisposable
     private readonly bool _owned;
     private readonly string? _boldPath;
     private readonly string? _regularPath;
-    private readonly int[] _codepoints = Codepoints();
+    private readonly int[] _codepoints = TextGlyphs.Codepoints.ToArray();
     private readonly Dictionary<(bool Bold, int Size), SizedFont> _sized = new();
     private readonly Stopwatch _loading = new();
     private long _frame;
@@ -171,23 +172,6 @@ public sealed class FontLibrary : IDisposable
             Raylib.UnloadFont(stale.Value.Font);
             _sized.Remove(stale.Key);
         }
-    }
-
-    private static int[] Codepoints()
-    {
-        var points = new List<int>();
-        for (int c = 32; c < 127; c++)
-        {
-            points.Add(c);
-        }
-
-        for (int c = 160; c < 256; c++)
-        {
-            points.Add(c);
-        }
-
-        points.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 });
-        return points.ToArray();
     }
 
     private static string? FirstFound(string[] families)

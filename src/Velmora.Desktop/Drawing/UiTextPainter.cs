@@ -36,8 +36,9 @@ internal sealed class UiTextPainter
         EngineRect rect = command.LocalRect;
         LabelState state = _states.GetValue(text, NewState);
         _layout = state.Layout;
-        float size = state.Fit.Matches(text, rect) ? state.Fit.Size : FittedSize(text, rect);
-        state.Fit = new FitKey(text.Text, text.FontSize, text.MinFontSize, text.LineSpacing, text.AutoFit, text.Wrap, rect.Width, rect.Height, size);
+        float floor = command.MinFontSize;
+        float size = state.Fit.Matches(text, rect, floor) ? state.Fit.Size : FittedSize(text, rect, floor);
+        state.Fit = new FitKey(text.Text, text.FontSize, text.MinFontSize, text.LineSpacing, text.AutoFit, text.Wrap, rect.Width, rect.Height, floor, size);
         Font font = _fonts.For(size * pixelsPerUnit, text.Bold);
         if (MathF.Abs(font.BaseSize - size * pixelsPerUnit) < 1f)
         {
@@ -108,17 +109,21 @@ internal sealed class UiTextPainter
         }
     }
 
-    /// <summary>The font size that makes the text fit its rectangle when it should fit, else its own size.</summary>
-    private float FittedSize(UiText text, EngineRect rect)
+    /// <summary>
+    /// The font size that makes the text fit its rectangle when it should fit, else its own size; never below
+    /// <paramref name="floor"/>, the least its canvas lets it be.
+    /// </summary>
+    private float FittedSize(UiText text, EngineRect rect, float floor)
     {
-        float size = text.FontSize;
+        float size = MathF.Max(text.FontSize, floor);
         if (!text.AutoFit)
         {
             return size;
         }
 
         Font measure = _fonts.Font;
-        while (size > text.MinFontSize)
+        float least = MathF.Max(text.MinFontSize, floor);
+        while (size > least)
         {
             _fitting.Build(measure, text.Text, size / measure.BaseSize, text.Wrap ? rect.Width : null);
             float height = (_fitting.Lines.Count - 1) * size * text.LineSpacing + size;
@@ -127,7 +132,7 @@ internal sealed class UiTextPainter
                 break;
             }
 
-            size = MathF.Max(text.MinFontSize, size * FitStep);
+            size = MathF.Max(least, size * FitStep);
         }
 
         return size;
@@ -177,12 +182,13 @@ internal sealed class UiTextPainter
     }
 
     /// <summary>What a label's fitted size was worked out from, and the size.</summary>
-    private readonly record struct FitKey(string? Text, float FontSize, float MinFontSize, float LineSpacing, bool AutoFit, bool Wrap, float Width, float Height, float Size)
+    private readonly record struct FitKey(string? Text, float FontSize, float MinFontSize, float LineSpacing, bool AutoFit, bool Wrap, float Width, float Height,
+        float Floor, float Size)
     {
-        public bool Matches(UiText text, EngineRect rect) =>
+        public bool Matches(UiText text, EngineRect rect, float floor) =>
             string.Equals(Text, text.Text, StringComparison.Ordinal) && FontSize == text.FontSize && MinFontSize == text.MinFontSize
             && LineSpacing == text.LineSpacing && AutoFit == text.AutoFit && Wrap == text.Wrap
-            && Width == rect.Width && Height == rect.Height;
+            && Width == rect.Width && Height == rect.Height && Floor == floor;
     }
 
     private sealed class LabelState

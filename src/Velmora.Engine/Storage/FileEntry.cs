@@ -31,6 +31,42 @@ internal static class FileEntry
         return stream is null ? FileEntryKind.Other : FileEntryKind.File;
     }
 
+    /// <summary>True when the path itself is a symbolic link (or junction), whether or not its target exists.</summary>
+    public static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Where writes to <paramref name="path"/> land: the file at the end of its links, or the path itself when it
+    /// is no link. Null for a link that cannot be followed (a loop, or a chain too long).
+    /// </summary>
+    public static string? FinalTarget(string path)
+    {
+        try
+        {
+            var entry = new FileInfo(path);
+            if (entry.LinkTarget is null)
+            {
+                return path;
+            }
+
+            FileSystemInfo? target = entry.ResolveLinkTarget(returnFinalTarget: true);
+            return target is null ? path : Path.GetFullPath(target.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The file opened for reading, or null when the path is not a regular file (or cannot be opened).</summary>
     public static FileStream? OpenForReading(string path)
     {

@@ -10,7 +10,8 @@ namespace Velmora.Engine.Storage;
 /// unreadable file, a pipe or a folder at the path reads as an empty store. A file that is not a JSON object of
 /// texts, or is larger than <see cref="MaxFileBytes"/>, is kept aside (renamed with <see cref="BrokenSuffix"/>)
 /// and the store starts empty. Nothing here throws for bad files or failed writes: a failed flush keeps the
-/// changes in memory for the next one and says why through <see cref="OnFlushFailed"/>.
+/// changes in memory for the next one and says why through <see cref="OnFlushFailed"/>. A file that is a symbolic
+/// link stays one: its target is written (and a target that cannot be reached fails the flush as blocked).
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -28,18 +29,34 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Action<string>? _beforeReplace;
 
     public FileKeyValueStore(string filePath)
-        : this(filePath, beforeReplace: null)
+        : this(filePath, owner: null, beforeReplace: null)
     {
     }
 
     /// <param name="filePath">The store's file.</param>
+    /// <param name="owner">
+    /// This copy's lock on the store's folder, when it holds one: then no other copy can be writing there, and
+    /// every temporary file found at opening was left by a run that ended mid-write.
+    /// </param>
+    public FileKeyValueStore(string filePath, StoreLock? owner)
+        : this(filePath, owner, beforeReplace: null)
+    {
+    }
+
+    /// <param name="filePath">The store's file.</param>
+    /// <param name="owner">This copy's lock on the store's folder, if it holds one.</param>
     /// <param name="beforeReplace">Runs between writing the temporary file and renaming it (tests simulate crashes here).</param>
-    internal FileKeyValueStore(string filePath, Action<string>? beforeReplace)
+    internal FileKeyValueStore(string filePath, StoreLock? owner, Action<string>? beforeReplace)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
         _beforeReplace = beforeReplace;
-        Load();
+        Load(owner);
+    }
+
+    internal FileKeyValueStore(string filePath, Action<string>? beforeReplace)
+        : this(filePath, owner: null, beforeReplace)
+    {
     }
 
     /// <inheritdoc />
@@ -81,17 +98,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void Flush()
     {
-        // A name of its own, so two writers never share or delete each other's temporary file.
-        string temporary = $"{FilePath}.{Guid.NewGuid():N}{TemporarySuffix}";
+        string? target = null;
+        string? temporary = null;
         try
         {
-            if (FileEntry.KindOf(FilePath) is FileEntryKind.Folder or FileEntryKind.Other)
+            Directory.CreateDirectory(Folder);
+            target = FileEntry.FinalTarget(FilePath);
+            if (target is null || !Directory.Exists(Path.GetDirectoryName(target)))
             {
-                Fail(StoreFailure.Blocked, new IOException($"'{FilePath}' is not a regular file."));
+                Fail(StoreFailure.Blocked, new IOException($"'{FilePath}' is a link that leads to no folder."));
                 return;
             }
 
-            Directory.CreateDirectory(Folder);
+            if (FileEntry.KindOf(target) is FileEntryKind.Folder or FileEntryKind.Other)
+            {
+                Fail(StoreFailure.Blocked, new IOException($"'{target}' is not a regular file."));
+                return;
+            }
+
+            // A name of its own, so two writers never share or delete each other's temporary file; next to
+            // the target, since a rename cannot cross file systems.
+            temporary = $"{target}.{Guid.NewGuid():N}{TemporarySuffix}";
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 WriteEntries(stream);
@@ -99,16 +126,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
 
             _beforeReplace?.Invoke(temporary);
-            File.Move(temporary, FilePath, overwrite: true);
-            FileEntry.FlushFolder(Folder);
+            File.Move(temporary, target, overwrite: true);
+            FileEntry.FlushFolder(Path.GetDirectoryName(target)!);
             HasUnflushedChanges = false;
             LastFlushError = null;
             LastFailure = StoreFailure.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
-            Fail(Classify(e, FilePath), e);
+            if (temporary is not null)
+            {
+                TryDelete(temporary);
+            }
+
+            Fail(Classify(e, target ?? FilePath), e);
         }
     }
 
@@ -155,9 +186,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         writer.WriteEndObject();
     }
 
-    private void Load()
+    private void Load(StoreLock? owner)
     {
-        RemoveLeftovers();
+        RemoveLeftovers(owner);
         string? text = ReadText();
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -236,9 +267,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void KeepAside()
     {
+        // A link's target is what is broken; the link itself stays for the next save to write through.
+        string broken = FileEntry.FinalTarget(FilePath) ?? FilePath;
         try
         {
-            File.Move(FilePath, FilePath + BrokenSuffix, overwrite: true);
+            File.Move(broken, broken + BrokenSuffix, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -246,21 +279,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>Temporary files a crash left behind; a fresh one may be another copy's write in progress.</summary>
-    private void RemoveLeftovers()
+    /// <summary>
+    /// Temporary files a crash left behind. Without the folder's lock a fresh one may be another copy's write in
+    /// progress, so only old ones go; with it, every one is a leftover.
+    /// </summary>
+    private void RemoveLeftovers(StoreLock? owner)
     {
-        string name = Path.GetFileName(FilePath);
+        string target = FileEntry.FinalTarget(FilePath) ?? FilePath;
+        string folder = Path.GetDirectoryName(target)!;
+        string name = Path.GetFileName(target);
+        bool owned = owner is not null && string.Equals(Path.GetFullPath(owner.Folder), folder, StringComparison.Ordinal);
         try
         {
-            if (!Directory.Exists(Folder))
+            if (!Directory.Exists(folder))
             {
                 return;
             }
 
             DateTime before = DateTime.UtcNow - LeftoverAge;
-            foreach (string leftover in Directory.EnumerateFiles(Folder, name + ".*" + TemporarySuffix))
+            foreach (string leftover in Directory.EnumerateFiles(folder, name + ".*" + TemporarySuffix))
             {
-                if (File.GetLastWriteTimeUtc(leftover) < before)
+                if (owned || File.GetLastWriteTimeUtc(leftover) < before)
                 {
                     TryDelete(leftover);
                 }

@@ -22,6 +22,13 @@ public sealed class Canvas : Component
         set => _referenceSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
     }
 
+    /// <summary>
+    /// The smallest height, in screen pixels, a line of text of this canvas is drawn at when its rectangles are
+    /// not scaled: on a small window, labels whose size in units would fall below it are drawn at this size
+    /// instead (they may then spill out of their rectangles). 0 leaves every size as it is.
+    /// </summary>
+    public float MinTextPixels { get; set; }
+
     /// <summary>Canvases with a higher order are drawn over (and take taps before) those with a lower one.</summary>
     public int SortOrder { get; set; }
 

@@ -98,7 +98,8 @@ public sealed class UiSystem
                 Color color = text.Color.WithAlpha(text.Color.A * e.Alpha);
                 if (color.A > 0.002f)
                 {
-                    list.Add(new UiDrawCommand(UiDrawKind.Text, toScreen, e.LocalRect, color, null, text, null, clip));
+                    float floor = e.Canvas.MinTextPixels > 0f && scale > 0f ? e.Canvas.MinTextPixels / scale : 0f;
+                    list.Add(new UiDrawCommand(UiDrawKind.Text, toScreen, e.LocalRect, color, null, text, null, clip, floor));
                 }
             }
             else if (e.Part is UiViewport viewport && viewport.Camera is { IsActiveAndEnabled: true } && e.Alpha > 0.002f)

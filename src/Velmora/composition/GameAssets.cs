@@ -110,6 +110,7 @@ public sealed class GameAssets
         Towers.towersPool = TowersPools;
 
         EnemyIcons = content.Enemies.ToDictionary(e => e.Id, e => EnemyIcon(e, content));
+        LaneReach = EnemyBuilder.LaneReach(content.Enemies);
         WaveCall = new WaveCall { wallet = Wallet, levels = Levels, coinsPerSecond = content.Wallet.EarlyCallCoinsPerSecond };
         var enemyRefs = new EnemyRefs(PlayerModel, TypesPools, ScreenManager, new Material("shadow") { MainTexture = EnemyArt.Shadow(), Lit = false })
         {
@@ -132,6 +133,9 @@ public sealed class GameAssets
 
     /// <summary>Each enemy kind's picture, by enemy id: on the board and in the next-wave strip.</summary>
     public IReadOnlyDictionary<string, Texture> EnemyIcons { get; }
+
+    /// <summary>How far beside the road's line the widest-walking enemy kind shows, in world units.</summary>
+    public float LaneReach { get; }
 
     /// <summary>The wave counted down now, and the player's early call of it.</summary>
     public WaveCall WaveCall { get; }

@@ -57,6 +57,7 @@ public static class GameScene
         Camera camera = AddCamera(world, root);
 
         var canvas = world.CreateUiNode("Canvas", root.Transform).AddComponent<Canvas>();
+        canvas.MinTextPixels = UiKit.MinTextPixels;
         UiRect canvasRect = canvas.Rect;
         var texts = services.Content.Screens;
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
@@ -77,12 +78,12 @@ public static class GameScene
         winScreen.showSound = assets.Sounds.Won;
         loseScreen.showSound = assets.Sounds.Lost;
         world.Ui.TapSound = assets.Sounds.Button;
-        GameScreenBuilder.AddCounter(gameScreen.Node.Rect!, assets.Wallet);
-        GameScreenBuilder.AddLevelCaption(gameScreen.Node.Rect!, assets, texts);
-        WaveStripBuilder.Build(gameScreen.Node.Rect!, assets.WaveCall, assets.EnemyIcons);
+        GameScreenBuilder.AddCounter(gameScreen, assets.Wallet);
+        GameScreenBuilder.AddLevelCaption(gameScreen.HudColumn, assets, texts);
+        WaveStripBuilder.Build(gameScreen.HudColumn, assets.WaveCall, assets.EnemyIcons);
 
         PauseScreen pauseScreen = PauseScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.GameSpeed);
-        PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.Node.Rect!, pauseScreen, assets.GameSpeed);
+        PauseScreenBuilder.AddHudControls(gameScreen.Hud, gameScreen.HudColumn, pauseScreen, assets.GameSpeed);
 
         // Menus over the pause card and the title, then the title itself, over everything of play.
         LevelMapScreen levelMap = LevelMapBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, assets.BestStars, services.Content.Levels);

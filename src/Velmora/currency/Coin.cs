@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Velmora.Engine;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Tweens;
@@ -12,8 +13,10 @@ namespace Velmora.Currency;
 
 /// <summary>
 /// A coin dropped by a dying enemy: it jumps away from the enemy over the game screen, rests, pays its value
-/// into the wallet, floats up while fading out and goes back to its pool. All of it runs on scaled time; a
-/// flight interrupted by hiding the game screen goes on from where it stopped when the screen comes back.
+/// into the wallet, flies to the coin counter while fading out and goes back to its pool. It lands inside the
+/// part of the screen the board shows in, so a coin of an enemy at the board's edge stays in sight. All of it
+/// runs on scaled time; a flight interrupted by hiding the game screen goes on from where it stopped when the
+/// screen comes back.
 /// </summary>
 public sealed class Coin : PoolableComponent
 {
@@ -32,6 +35,7 @@ public sealed class Coin : PoolableComponent
     private UiRect _coinRect = null!;
     private Vector2 _jumpPoint;
     private Routine? _jumpRoutine;
+    private GameScreen? _screen;
 
     public override event Action<IPoolable>? OnRelease;
 
@@ -44,8 +48,10 @@ public sealed class Coin : PoolableComponent
 
         // Positions are taken in the layer's own space, so the coin lands right even when the screen is
         // fitted to a safe area smaller than the canvas.
-        UiRect layer = screenManager.GetScreen<GameScreen>()!.WorldComponents;
-        _jumpPoint = screenManager.WorldToCanvasPosition(landing, layer);
+        GameScreen screen = screenManager.GetScreen<GameScreen>()!;
+        UiRect layer = screen.WorldComponents;
+        _screen = screen;
+        _jumpPoint = Inside(screenManager.WorldToCanvasPosition(landing, layer), screen.BoardArea);
         ObjectTransform.SetParent(layer, keepWorld: true);
         _coinRect.AnchoredPosition = screenManager.WorldToCanvasPosition(position, layer);
         _jumpRoutine = StartRoutine(JumpRoutine());
@@ -83,6 +89,25 @@ public sealed class Coin : PoolableComponent
         }
     }
 
+    /// <summary>The counter's icon, where there is one; else a little above the landing point.</summary>
+    private Vector2 EndPoint()
+    {
+        if (_screen?.CoinTarget is { } target && target.Node.ActiveInHierarchy)
+        {
+            return _screen.InWorldLayer(target, target.LocalRect.Center);
+        }
+
+        return new Vector2(_jumpPoint.X, _jumpPoint.Y + endHeight);
+    }
+
+    /// <summary><paramref name="point"/> moved just far enough that the whole coin lies inside <paramref name="area"/>.</summary>
+    private Vector2 Inside(Vector2 point, Rect area)
+    {
+        Vector2 half = _coinRect.Size / 2f;
+        float x0 = area.X + half.X, x1 = area.XMax - half.X, y0 = area.Y + half.Y, y1 = area.YMax - half.Y;
+        return new Vector2(x0 <= x1 ? Math.Clamp(point.X, x0, x1) : area.Center.X, y0 <= y1 ? Math.Clamp(point.Y, y0, y1) : area.Center.Y);
+    }
+
     private IEnumerator JumpRoutine()
     {
         _coinRect.JumpAnchoredTo(_jumpPoint, jumpPower, 1, jumpDuration).SetEase(jumpEasing);
@@ -90,7 +115,7 @@ public sealed class Coin : PoolableComponent
 
         wallet.Add(_coinsCount);
         World.PlayEffect(paySound, 0.6f);
-        _coinRect.MoveAnchoredTo(new Vector2(_jumpPoint.X, _jumpPoint.Y + endHeight), jumpDuration).SetEase(Ease.InSine);
+        _coinRect.MoveAnchoredTo(EndPoint(), jumpDuration).SetEase(Ease.InSine);
         World.Tweens.To(icon, () => icon.Alpha, a => icon.Alpha = a, 0f, jumpDuration).SetEase(Ease.InSine);
         yield return new WaitSeconds(jumpDuration);
 

@@ -99,7 +99,7 @@ public sealed class EnemySpawner : Component
         while (wave is not null)
         {
             timer.Node.SetActive(true);
-            waveCall?.BeginCountdown(wave);
+            waveCall?.BeginCountdown(wave, waveSettings.WaveIndex);
             yield return UntilCalled(TimerRoutine.TimerInSeconds(World.Time, ShowCountdown, wave.WaveDelay));
             waveCall?.EndCountdown();
             timer.Node.SetActive(false);
@@ -174,11 +174,11 @@ public sealed class EnemySpawner : Component
     private void ShowWaveText(GameScreen gameScreen) =>
         gameScreen.WaveText.Text = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", waveSettings.WaveIndex, waveSettings.WavesCount);
 
-    // The seconds field of the remaining time, after rounding to the millisecond: 2.9995 s reads 3s, 2.4 s reads 2s.
+    // Whole seconds left, after rounding to the millisecond: 2.9995 s reads 3s, 2.4 s reads 2s, 75 s reads 75s.
     private void ShowCountdown(float remaining)
     {
         double milliseconds = Math.Round(remaining * 1000.0, MidpointRounding.AwayFromZero);
-        int seconds = TimeSpan.FromMilliseconds(milliseconds).Seconds;
+        int seconds = (int)Math.Floor(Math.Max(0.0, milliseconds) / 1000.0);
 
         // A new text only when the shown second changes: the countdown makes no garbage between seconds.
         if (seconds != _shownSeconds || !ReferenceEquals(timer.Text, _shownText))

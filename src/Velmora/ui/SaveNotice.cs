@@ -30,7 +30,7 @@ public sealed class SaveNotice : Component
     {
         StoreFailure.DiskFull => "Progress could not be saved: the disk is full",
         StoreFailure.ReadOnly => "Progress could not be saved: the save folder is read-only",
-        StoreFailure.Blocked => "Progress could not be saved: something else is in the way of the save file",
+        StoreFailure.Blocked => "Progress could not be saved: another program's file is in the way",
         _ => "Progress could not be saved: the disk reported an error",
     };
 

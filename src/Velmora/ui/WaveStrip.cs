@@ -23,12 +23,17 @@ public sealed class WaveStrip : Component
 
     /// <summary>The caption in the countdown's last second, when calling pays nothing: "+0" reads as a fault.</summary>
     internal string callWithoutBonus = "Call now";
+
+    /// <summary>The first wave waits for the player, so its button starts the level rather than hurrying it.</summary>
+    internal string startFormat = "Start +{0}";
+    internal string startWithoutBonus = "Start";
     internal IReadOnlyDictionary<string, Sprite> enemyIcons = new Dictionary<string, Sprite>();
 
     private WaveSettings.Wave? _shown;
     private string[]? _ids;
     private int[]? _totals;
     private int _shownBonus = -1;
+    private bool _shownFirst;
 
     protected override void OnCreate()
     {
@@ -52,10 +57,14 @@ public sealed class WaveStrip : Component
         }
 
         int bonus = wave is null ? -1 : waveCall.Bonus;
-        if (bonus != _shownBonus)
+        bool first = waveCall.IsFirstWave;
+        if (bonus != _shownBonus || first != _shownFirst)
         {
             _shownBonus = bonus;
-            callText.Text = bonus > 0 ? string.Format(CultureInfo.InvariantCulture, callFormat, bonus) : callWithoutBonus;
+            _shownFirst = first;
+            callText.Text = bonus > 0
+                ? string.Format(CultureInfo.InvariantCulture, first ? startFormat : callFormat, bonus)
+                : first ? startWithoutBonus : callWithoutBonus;
         }
     }
 

@@ -19,6 +19,12 @@ public sealed class WaveCall : BaseSO
     /// <summary>The wave counted down now, or none.</summary>
     public WaveSettings.Wave? Upcoming { get; private set; }
 
+    /// <summary>The upcoming wave's number in the level, from 1; 0 when there is none.</summary>
+    public int UpcomingNumber { get; private set; }
+
+    /// <summary>Whether the countdown runs before the level's first wave, which waits for the player to start it.</summary>
+    public bool IsFirstWave => Upcoming is not null && UpcomingNumber == 1;
+
     /// <summary>Seconds left in the countdown.</summary>
     public float Remaining { get; private set; }
 
@@ -53,9 +59,10 @@ public sealed class WaveCall : BaseSO
 
     internal bool Called => _called;
 
-    internal void BeginCountdown(WaveSettings.Wave wave)
+    internal void BeginCountdown(WaveSettings.Wave wave, int number)
     {
         Upcoming = wave;
+        UpcomingNumber = number;
         Remaining = wave.WaveDelay;
         _called = false;
     }
@@ -65,6 +72,7 @@ public sealed class WaveCall : BaseSO
     internal void EndCountdown()
     {
         Upcoming = null;
+        UpcomingNumber = 0;
         Remaining = 0f;
         _called = false;
     }

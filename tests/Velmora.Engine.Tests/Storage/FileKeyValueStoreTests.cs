@@ -202,6 +202,33 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("target beside it", "there/store.json", true)]
+    [InlineData("target not made yet", "there/not-yet.json", true)]
+    [InlineData("target in no folder", "gone/store.json", false)]
+    public void A_store_file_that_is_a_link_stays_a_link_and_its_target_gets_the_save(string what, string target, bool saves)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
+        Directory.CreateDirectory(Path.Combine(_folder, "there"));
+        string targetPath = Path.Combine(_folder, target);
+        if (what == "target beside it")
+        {
+            File.WriteAllText(targetPath, "{ \"LevelsSaves\": \"{\\\"Level\\\":2}\" }");
+        }
+
+        File.CreateSymbolicLink(StorePath, targetPath);
+        var store = new FileKeyValueStore(StorePath);
+        store.SetText("LevelsSaves", "{\"Level\":3}");
+
+        store.Flush();
+
+        Assert.Equal(targetPath, new FileInfo(StorePath).LinkTarget);
+        Assert.Equal(saves ? StoreFailure.None : StoreFailure.Blocked, store.LastFailure);
+        Assert.Equal(saves, File.Exists(targetPath));
+        Assert.Equal(saves ? "{\"Level\":3}" : null, new FileKeyValueStore(StorePath).GetText("LevelsSaves"));
+        Assert.Empty(Directory.GetFiles(_folder, "*" + FileKeyValueStore.TemporarySuffix, SearchOption.AllDirectories));
+    }
+
+    [Theory]
     [InlineData(28, StoreFailure.DiskFull)]
     [InlineData(122, StoreFailure.DiskFull)]
     [InlineData(30, StoreFailure.ReadOnly)]

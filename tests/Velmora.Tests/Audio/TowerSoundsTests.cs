@@ -18,6 +18,7 @@ public sealed class TowerSoundsTests
             Assert.NotNull(game.Session.PlaceTower(kinds[i], 3 + i));
         }
 
+        game.StartFirstWave();
         var heard = new Dictionary<string, float>();
         void Listen(float seconds)
         {

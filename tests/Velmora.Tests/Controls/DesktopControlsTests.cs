@@ -21,7 +21,7 @@ public sealed class DesktopControlsTests
         Press(Key.Digit3);
         Assert.Equal(3f, _game.World.Time.Speed);
 
-        _game.Run(8.8f / 3f + 0.05f);
+        _game.Run((_game.FirstEnemyTime + 0.05f) / 3f + 0.05f);
         Assert.True(_game.Assets.EnemiesPools.IsAnyActive());
 
         Press(Key.P);
@@ -118,7 +118,7 @@ public sealed class DesktopControlsTests
     public void Restart_replays_the_level_at_1x_without_reporting_a_loss()
     {
         Press(Key.Digit2);
-        _game.Run(12f);
+        _game.Run(_game.FirstEnemyTime / 2f + 3f);
         Assert.True(_game.Assets.EnemiesPools.IsAnyActive());
         Press(Key.Escape);
         _game.Run(0.4f);

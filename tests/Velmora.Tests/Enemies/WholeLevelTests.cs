@@ -18,8 +18,7 @@ public sealed class WholeLevelTests
         EnemySpawner spawner = _game.Session.CurrentLevel!.GetComponentInChildren<EnemySpawner>()!;
         var waveText = _game.Session.GameScreen.WaveText;
 
-        // Start delay, portal, half the start delay again, the first countdown and the group's start delay.
-        _game.Run(8.70f);
+        _game.Run(_game.FirstEnemyTime - 0.05f);
         Assert.False(_game.Assets.EnemiesPools.IsAnyActive());
         Assert.Equal("Wave 1/3", waveText.Text);
         _game.Run(0.1f);
@@ -106,7 +105,8 @@ public sealed class WholeLevelTests
         _game.Frames(2);
         var seen = new List<string>();
         var timer = _game.Session.CurrentLevel!.GetComponentInChildren<EnemySpawner>()!.timer;
-        for (int i = 0; i < 7 * 60; i++)
+        int wait = (int)_game.FirstWaveWait;
+        for (int i = 0; i < (wait + 4) * 60; i++)
         {
             _game.Frames(1);
             if (timer.Node.ActiveInHierarchy && (seen.Count == 0 || seen[^1] != timer.Text))
@@ -115,7 +115,7 @@ public sealed class WholeLevelTests
             }
         }
 
-        Assert.Equal(new[] { "3s", "2s", "1s", "0s" }, seen);
+        Assert.Equal(Enumerable.Range(0, wait + 1).Reverse().Select(s => $"{s}s"), seen);
         Assert.False(timer.Node.ActiveInHierarchy);
     }
 }

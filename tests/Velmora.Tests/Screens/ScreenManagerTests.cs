@@ -97,7 +97,7 @@ public sealed class ScreenManagerTests
         player.AddExperience(3);
 
         var screen = _game.Session.GameScreen;
-        Assert.Equal($"3/{player.MaxLevelExperience}", screen.xpText.Text);
+        Assert.Equal($"Next card 3/{player.MaxLevelExperience}", screen.xpText.Text);
         Assert.Equal(3f, screen.xpBar.Value);
         Assert.Equal(0f, screen.xpBar.Minimum);
         Assert.Equal(player.MaxLevelExperience, screen.xpBar.Maximum);

@@ -93,6 +93,62 @@ public sealed class UpgradeScreenTests
         Assert.Equal(1, tower.Level);
     }
 
+    public enum SkipInput
+    {
+        Click,
+        Space,
+        Enter,
+    }
+
+    [Theory]
+    [InlineData(SkipInput.Click, 1.5f)]
+    [InlineData(SkipInput.Space, 0.1f)]
+    [InlineData(SkipInput.Enter, 3f)]
+    public void A_click_or_key_during_the_spin_lands_the_die_at_once_on_the_face_waiting_would_raise(SkipInput input, float after)
+    {
+        // Two games from one seed draw the same face; one waits, the other skips.
+        var waiting = new UpgradeScreenTests();
+        Tower waited = waiting.OpenScreen();
+        waiting.Screen.rollButton.Tap();
+        float waitedTime = waiting.RunUntilDone();
+
+        Tower tower = OpenScreen();
+        Screen.rollButton.Tap();
+        _ring.Game.Run(after);
+        Assert.True(Screen.Spinning);
+        Give(input);
+        Assert.False(Screen.Spinning);
+        Assert.False(Screen.SkipSpin());
+        Quaternion landed = Screen.dice.Transform.Rotation;
+        _ring.Game.Frames(1);
+        Assert.Equal(landed, Screen.dice.Transform.Rotation);
+        float skippedTime = after + RunUntilDone();
+
+        Assert.Equal(waited.DiceStats.Select(s => s.Value), tower.DiceStats.Select(s => s.Value));
+        Assert.Equal(1, tower.Level);
+        // What is saved is exactly the rest of the spin; the badge, the raised face and Done keep their pace.
+        float spinLeft = Screen.buttonAppearTime + Screen.rollDuration - after;
+        Assert.InRange(skippedTime, waitedTime - spinLeft - 3.5f * GameFixture.Frame, waitedTime - spinLeft + 3.5f * GameFixture.Frame);
+
+        // Once Done shows, a key hurries nothing and leaves the screen to the Done button.
+        Give(SkipInput.Space);
+        Assert.Equal(1, tower.Level);
+        Assert.Same(Screen, Screens.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_click_after_the_die_has_landed_hurries_nothing()
+    {
+        OpenScreen();
+        Screen.rollButton.Tap();
+        _ring.Game.Run(3.4f);
+        Assert.False(Screen.Spinning);
+        Assert.False(Screen.SkipSpin());
+        Assert.Equal(0, Screen.Tower!.Level);
+        _ring.Game.Run(0.8f);
+        Assert.Equal(0, Screen.Tower!.Level);
+    }
+
     [Fact]
     public void The_arrow_points_at_roll_while_the_screen_waits_and_goes_the_moment_roll_is_taken()
     {
@@ -181,6 +237,39 @@ public sealed class UpgradeScreenTests
         Assert.Same(Screen, Screens.CurrentScreen);
         Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
         Assert.Equal(coins - FirstStep.Price, _ring.Coins);
+    }
+
+    private void Give(SkipInput input)
+    {
+        switch (input)
+        {
+            case SkipInput.Click:
+                _ring.Game.World.Pointer.Press(new Vector2(540f, 400f));
+                _ring.Game.Frames(1);
+                _ring.Game.World.Pointer.Release(new Vector2(540f, 400f));
+                _ring.Game.Frames(1);
+                break;
+            default:
+                Key key = input == SkipInput.Space ? Key.Space : Key.Enter;
+                _ring.Game.World.Keys.Press(key);
+                _ring.Game.Frames(1);
+                _ring.Game.World.Keys.Release(key);
+                break;
+        }
+    }
+
+    /// <summary>Steps until the done button has popped in; the seconds it took.</summary>
+    private float RunUntilDone()
+    {
+        int frames = 0;
+        while (Screen.InRoll && frames < 10 * 60)
+        {
+            _ring.Game.Frames(1);
+            frames++;
+        }
+
+        Assert.False(Screen.InRoll);
+        return frames * GameFixture.Frame;
     }
 
     private Tower OpenScreen()

@@ -15,6 +15,7 @@ public sealed class RollPopupTests
         Tower tower = game.Session.PlaceTower("base", 3)!;
         // A core that outlasts the waves, so the lone tower rolls ten times whatever the shipped tuning.
         game.Session.CurrentLevel!.GetComponentInChildren<Velmora.Health.CoreHealth>()!.SetMaxHealth(1000f);
+        game.StartFirstWave();
         var seen = new HashSet<RollPopup>();
         int top = 0, rolls = 0;
         RollPopupLook look = RollPopupLook.Default;

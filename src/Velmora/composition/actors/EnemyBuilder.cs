@@ -28,6 +28,13 @@ public static class EnemyBuilder
     public static Template Template(EnemyDefinition definition, Texture icon, EnemyRefs refs) =>
         new(definition.Id, world => Build(world, definition, icon, refs));
 
+    /// <summary>The widest lane of any of these kinds plus half its picture: how far beside the road's line an enemy shows.</summary>
+    public static float LaneReach(IEnumerable<EnemyDefinition> enemies)
+    {
+        float half = EnemyLook.Default.IconSize / 2f;
+        return enemies.Select(e => MathF.Abs(e.PositionOffset) + half * e.ScaleFactor).DefaultIfEmpty(0f).Max();
+    }
+
     /// <summary>The kind's colour from the content, green when it gives none.</summary>
     public static Color BodyColour(EnemyDefinition definition) => Color.TryParseHex(definition.Color, out Color parsed) ? parsed : Palette.Green;
 

@@ -54,6 +54,9 @@ public static class BoardBuilder
         settings.LeftTile = left;
         settings.RightTile = right;
 
+        // The edge columns show whole, not just their middles.
+        settings.EdgeReach = space.TileSize / 2f;
+
         var byCell = placed.ToDictionary(p => p.Cell, p => p.Tile);
         parts.Build(new LevelBuild(world, root, index, definition, board, space, byCell));
         return root;

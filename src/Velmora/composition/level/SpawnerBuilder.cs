@@ -12,6 +12,8 @@ using Velmora.Health;
 using Velmora.UI.WorldToUI;
 using static Velmora.Composition.Art.SceneKit;
 
+using Velmora.Level;
+
 namespace Velmora.Composition.Level;
 
 /// <summary>A level's enemy spawner with its road points, the portal enemies leave from, and the wave countdown over it.</summary>
@@ -25,6 +27,12 @@ public static class SpawnerBuilder
         {
             Interpolation = level.Definition.Road == "linear" ? PathInterpolation.Linear : PathInterpolation.CatmullRom,
         });
+
+        if (level.Root.GetComponent<CameraSettings>() is { } camera)
+        {
+            camera.Road = path;
+            camera.LaneReach = assets.LaneReach;
+        }
 
         var road = new List<Transform>();
         foreach (var cell in level.Board.RoadCorners())

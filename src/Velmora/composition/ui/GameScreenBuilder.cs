@@ -28,7 +28,10 @@ public static class GameScreenBuilder
         UiRect popupLayer = Node("World Popups", root).Stretch();
         UiRect labelLayer = Node("World Labels", root).Stretch();
 
-        UiRect hud = Node("Hud", root);
+        // Everything of the display lies in a column no wider than the portrait layout, so on a wide window it
+        // stays grouped over the board instead of spreading to the window's sides.
+        UiRect column = Column(root, "Hud Column");
+        UiRect hud = Node("Hud", column);
         hud.AnchorMin = new Vector2(0f, 1f);
         hud.AnchorMax = Vector2.One;
         hud.Pivot = new Vector2(0.5f, 1f);
@@ -69,6 +72,7 @@ public static class GameScreenBuilder
         screen.PopupLayer = popupLayer;
         screen.LabelLayer = labelLayer;
         screen.Hud = hud;
+        screen.HudColumn = column;
         return screen;
     }
 
@@ -81,10 +85,12 @@ public static class GameScreenBuilder
     }
 
     /// <summary>The coin counter, under the head-up display on the left.</summary>
-    public static Counter AddCounter(UiRect screen, Wallet wallet)
+    public static Counter AddCounter(GameScreen screen, Wallet wallet)
     {
         Vector2 at = GameScreenLook.Default.CounterAt;
-        return CounterBuilder.Build(screen, wallet, new Vector2(0f, 1f), new Vector2(CounterLook.Default.Size.X / 2f + at.X, at.Y));
+        Counter counter = CounterBuilder.Build(screen.HudColumn, wallet, new Vector2(0f, 1f), new Vector2(CounterLook.Default.Size.X / 2f + at.X, at.Y));
+        screen.CoinTarget = counter.FlyPoint;
+        return counter;
     }
 
     /// <summary>The level's number and name, under the head-up display on the right.</summary>

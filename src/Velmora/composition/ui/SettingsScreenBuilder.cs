@@ -19,7 +19,7 @@ public static class SettingsScreenBuilder
         UiRect root = group.Node.Rect!;
         Shape(Node("Backdrop", root).Stretch(), Palette.Black.WithAlpha(0.6f), 0f, blocks: true);
 
-        UiRect card = Node("Card", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(860f, 1060f));
+        UiRect card = Node("Card", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(860f, 1200f));
         Shape(Node("Shadow", card).Stretch(0f, -16f, 0f, 16f), Palette.Black.WithAlpha(0.35f), 56f);
         Shape(Node("Face", card).Stretch(), Palette.Cream, 56f, blocks: true);
         Label(Node("Title", card).Place(Top, new Vector2(0f, -120f), new Vector2(760f, 130f)), "Settings", 96f, Palette.Ink);
@@ -46,8 +46,8 @@ public static class SettingsScreenBuilder
 
         UiButton sound = Button(card, "Sound", Top, new Vector2(0f, -560f), new Vector2(640f, 150f), Palette.Blue, "");
         UiButton fullScreen = Button(card, "Full Screen", Top, new Vector2(0f, -750f), new Vector2(640f, 150f), Palette.Blue, "");
-        UiButton back = Button(card, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(460f, 150f), Palette.Green, "Back");
-        Label(Node("Hint", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(760f, 56f)), "M: sound   F11: full screen", 36f, Palette.Ink.WithAlpha(0.6f));
+        UiButton back = Button(card, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(460f, 150f), Palette.Green, "Back");
+        Label(Node("Hint", card).Place(Top, new Vector2(0f, -890f), new Vector2(760f, 56f)), "M: sound   F11: full screen", 36f, Palette.Ink.WithAlpha(0.6f));
 
         return group.Node.AddComponent(new SettingsScreen
         {

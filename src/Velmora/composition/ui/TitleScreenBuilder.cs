@@ -23,8 +23,9 @@ public static class TitleScreenBuilder
 
         Label(Node("Name", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(960f, 240f)), GameName, 200f, Palette.Gold, shadow: true, outline: true);
         Label(Node("Tagline", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(900f, 80f)), Tagline, 56f, Palette.Cream, shadow: true);
+        Dice(root);
 
-        var menu = new MenuColumn(root, 260f, 640f, 44f);
+        var menu = new MenuColumn(root, 225f, 640f, 44f);
         UiButton continueButton = menu.Button("Continue", "Continue", Palette.Green, 180f);
         UiText continueCaption = menu.Caption("Continue Level", "", 46f, Palette.Cream);
         UiButton levelsButton = menu.Button("Levels", "Levels", Palette.Blue);
@@ -50,5 +51,18 @@ public static class TitleScreenBuilder
             levelNames = definitions.Select(d => d.Name).ToArray(),
             showAtStart = showAtStart,
         });
+    }
+
+    /// <summary>Three tumbling dice under the name, in the colours of three tower kinds.</summary>
+    private static void Dice(UiRect root)
+    {
+        (string Kind, int Pips, float X, float Y, float Tilt)[] dice = { ("fire", 6, -170f, -600f, 14f), ("base", 3, 0f, -585f, -6f), ("ice", 5, 170f, -605f, -16f) };
+        foreach ((string kind, int pips, float x, float y, float tilt) in dice)
+        {
+            UiRect die = Node($"Die {kind}", root).Place(new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(130f));
+            die.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, tilt * MathF.PI / 180f);
+            UiImage face = Shape(die, Palette.White, 0f);
+            face.Sprite = CardArt.Icon(kind, pips);
+        }
     }
 }

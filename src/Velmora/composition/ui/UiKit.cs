@@ -64,6 +64,23 @@ public static class UiKit
 
     private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 
+    /// <summary>
+    /// The widest a screen's controls and texts spread, in canvas units: the portrait layout's own width. On a
+    /// wider window they stay in a centred column of this width (see <see cref="Column"/>).
+    /// </summary>
+    public const float ReadableWidth = 1080f;
+
+    /// <summary>The least height of a line of text on screen, in pixels: small windows draw smaller labels at this size.</summary>
+    public const float MinTextPixels = 11f;
+
+    /// <summary>A centred column of the parent's full height and at most <see cref="ReadableWidth"/> wide, to lay a screen's controls out in.</summary>
+    public static UiRect Column(UiRect parent, string name, float maxWidth = ReadableWidth)
+    {
+        UiRect rect = Node(name, parent);
+        rect.Node.AddComponent(new UiColumn { MaxWidth = maxWidth });
+        return rect;
+    }
+
     /// <summary>A full-screen panel with its own group, for screens and dialogs.</summary>
     public static UiGroup Panel(UiRect parent, string name)
     {

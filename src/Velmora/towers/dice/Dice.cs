@@ -17,7 +17,7 @@ namespace Velmora.Towers.Dice;
 /// <see cref="CurrentSideId"/> at once.</item>
 /// <item><see cref="Shoot"/> (a routine to nest, scaled time): the firing pulse, one per shot.</item>
 /// <item><see cref="Rotate"/> (starts its own routine, real time): the upgrade screen's long roll; leaves
-/// <see cref="CurrentSideId"/> alone.</item>
+/// <see cref="CurrentSideId"/> alone; <see cref="Land"/> ends it at once on its face.</item>
 /// <item><see cref="Scale"/> and <see cref="ScaleTween"/>: grow-in, shrink-out and a bounce for the upgrade screen.</item>
 /// <item><see cref="Reset"/>: back to the state it had when created, for a die taken again from a pool.</item>
 /// </list>
@@ -43,6 +43,8 @@ public sealed class Dice : Component
     private Vector3 _startPosition;
     private Vector3 _startScale;
     private Quaternion _startRotation;
+    private Routine? _roll;
+    private Quaternion _rollTarget;
 
     // Made once per die and run again for every hop and shot: a board of dice in battle allocates nothing.
     private RoutineLoop _hop = null!;
@@ -117,7 +119,27 @@ public sealed class Dice : Component
     /// returns it; the caller need not wait. A <paramref name="duration"/> not above shootDuration leaves no
     /// time to spin, so the die turns onto the face at once and only pulses.
     /// </summary>
-    public Routine Rotate(float duration, int sideId) => StartRoutine(RollRoutine(duration, sideId));
+    public Routine Rotate(float duration, int sideId)
+    {
+        StopRoutine(_roll);
+        _rollTarget = TargetRotation(sideId, _transform.Rotation);
+        _roll = StartRoutine(RollRoutine(duration, _rollTarget));
+        return _roll;
+    }
+
+    /// <summary>Ends a running <see cref="Rotate"/> at once with its face on top; false when no roll runs.</summary>
+    public bool Land()
+    {
+        if (_roll is not { IsRunning: true } roll)
+        {
+            return false;
+        }
+
+        StopRoutine(roll);
+        _roll = null;
+        _transform.Rotation = _rollTarget;
+        return true;
+    }
 
     /// <summary>The firing pulse: a bounce around the start scale and a wait of the same length, in scaled time.</summary>
     public IEnumerator Shoot() => _shot.Next();
@@ -190,10 +212,9 @@ public sealed class Dice : Component
         }
     }
 
-    private IEnumerator RollRoutine(float duration, int sideId)
+    private IEnumerator RollRoutine(float duration, Quaternion to)
     {
         Quaternion from = _transform.Rotation;
-        Quaternion to = TargetRotation(sideId, from);
         float rollTime = duration - shootDuration;
         if (!(rollTime > 0f))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Engine.Input;
 using Velmora.Engine.Pooling;
 using Velmora.Engine.Scene;
 using Velmora.Engine.Tweens;
@@ -21,6 +22,10 @@ using Die = Velmora.Towers.Dice.Dice;
 /// other than the one on top of the tower's own die, the badge drops onto it, the tower is upgraded on that
 /// face, "+N" flies up and the done button pops in; done goes back to play. The price was paid before the
 /// screen opened, and the roll button hides once tapped, so each opening gives exactly one upgrade.
+/// <para>
+/// A click, Space or Enter while the die spins lands it at once (<see cref="SkipSpin"/>): the badge, the raised
+/// face and the done button follow as they would have, only sooner. A player who waits sees the whole spin.
+/// </para>
 /// <para>
 /// The timeline stops when another screen takes over (a loss arriving in real time) and applies nothing once
 /// the level has ended or the tower has gone back to its pool. The badge and the flying text move in the
@@ -59,6 +64,10 @@ public sealed class UpgradeScreen : BaseScreen
     private Held<Tower> _tower;
     private string _towerId = string.Empty;
     private bool _inRoll;
+    private bool _spinning;
+    private long _rollFrame;
+    private int _sideIndex;
+    private int _sideId;
     private Vector2 _upgradePartPosition;
     private UiRect _diceGlowTransform = null!;
     private SceneNode _upgradeTextFlyNode = null!;
@@ -73,6 +82,9 @@ public sealed class UpgradeScreen : BaseScreen
     /// <summary>True from a roll tap until the done button has popped in.</summary>
     public bool InRoll => _inRoll;
 
+    /// <summary>True from a roll tap until the die has landed (by itself or skipped).</summary>
+    public bool Spinning => _spinning;
+
     protected override ITransition Transition { get; set; } = null!;
 
     /// <summary>Prepares the screen for <paramref name="tower"/>; the screen's show has already started.</summary>
@@ -82,6 +94,7 @@ public sealed class UpgradeScreen : BaseScreen
         _tower = tower.Hold();
         _towerId = towerId;
         _inRoll = false;
+        _spinning = false;
 
         doneButton.Transform.KillTweens();
         doneButton.Transform.LocalScale = Vector3.Zero;
@@ -149,10 +162,39 @@ public sealed class UpgradeScreen : BaseScreen
         }
 
         _inRoll = true;
+        _spinning = true;
+        _rollFrame = World.Time.FrameCount;
+        _sideIndex = sideIndex;
+        _sideId = tower.DiceStats[sideIndex].Id;
+
         // The arrow points at the roll button, which shrinks away at once: it goes with it.
         arrow.SetActive(false);
         _sequence?.Kill();
-        _sequence = BuildTimeline(sideIndex, tower.DiceStats[sideIndex].Id);
+        _sequence = BuildTimeline(landed: false);
+    }
+
+    /// <summary>
+    /// Lands a spinning die at once on the face the roll chose and plays the rest of the timeline from there;
+    /// false (and nothing changes) when no spin runs, so a second skip does nothing more.
+    /// </summary>
+    public bool SkipSpin()
+    {
+        if (!_spinning || levels.LevelEnded)
+        {
+            return false;
+        }
+
+        _sequence?.Kill();
+        rollButton.Transform.KillTweens();
+        rollButton.Transform.LocalScale = Vector3.Zero;
+        if (!dice.Land())
+        {
+            // Skipped before the spin began: a roll too short to spin turns the die onto its face with a pulse.
+            dice.Rotate(0f, _sideId);
+        }
+
+        _sequence = BuildTimeline(landed: true);
+        return true;
     }
 
     /// <summary>The done button: back to play, resumed once the game screen is shown (unless the level ended meanwhile).</summary>
@@ -166,6 +208,16 @@ public sealed class UpgradeScreen : BaseScreen
         _sequence?.Kill();
         _tower = default;
         _towerId = string.Empty;
+    }
+
+    protected override void OnFrame()
+    {
+        // Not in the frame of the roll tap itself: a tap made within one frame presses and releases together.
+        if (_spinning && World.Time.FrameCount > _rollFrame && screenManager.CurrentScreen == this
+            && (World.Pointer.Pressed || World.Keys.WasPressed(Key.Space) || World.Keys.WasPressed(Key.Enter)))
+        {
+            SkipSpin();
+        }
     }
 
     protected override void OnFirstEnable()
@@ -217,13 +269,16 @@ public sealed class UpgradeScreen : BaseScreen
         {
             _sequence?.Kill();
             _inRoll = false;
+            _spinning = false;
         }
     }
 
-    private Sequence BuildTimeline(int sideIndex, int sideId)
+    /// <summary>The roll's timeline from the tap, or from the moment the die <paramref name="landed"/> when the spin was skipped.</summary>
+    private Sequence BuildTimeline(bool landed)
     {
         float a = buttonAppearTime, r = rollDuration, d = delayAfterRoll, f = fallDuration, l = flyDuration;
-        float drop = a + r + d;
+        int sideIndex = _sideIndex, sideId = _sideId;
+        float drop = (landed ? 0f : a + r) + d;
         float t = drop + 1.5f * f;
         float e = t + MathF.Max(f, l);
         float done = e + l / 2f + l / 3f;
@@ -232,9 +287,17 @@ public sealed class UpgradeScreen : BaseScreen
         TweenRunner tweens = World.Tweens;
 
         Sequence s = tweens.Sequence();
-        s.Insert(0f, rollButton.Transform.ScaleTo(0f, a).SetEase(Ease.OutSine));
-        s.InsertCallback(a, () => dice.Rotate(r, sideId));
-        s.InsertCallback(drop, () => arrow.SetActive(false));
+        if (!landed)
+        {
+            s.Insert(0f, rollButton.Transform.ScaleTo(0f, a).SetEase(Ease.OutSine));
+            s.InsertCallback(a, () => dice.Rotate(r, sideId));
+            s.InsertCallback(a + r, () => _spinning = false);
+        }
+        else
+        {
+            _spinning = false;
+        }
+
         s.Insert(drop, upgradePart.MoveAnchoredTo(new Vector2(upgradePart.AnchoredPosition.X, y0 - upgradePartHeight), f).SetEase(Ease.InSine));
         s.Insert(drop + 2f * f / 3f, tweens.To(upgradePartCanvas, () => upgradePartCanvas.Alpha, v => upgradePartCanvas.Alpha = v, 0f, f / 3f));
         s.InsertCallback(drop + f, () => dice.ScaleTween(f, 1.3f, isIndependentUpdate: true));

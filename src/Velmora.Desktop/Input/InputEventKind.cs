@@ -1,0 +1,9 @@
+namespace Velmora.Desktop.Input;
+
+public enum InputEventKind
+{
+    KeyPress,
+    KeyRelease,
+    PointerPress,
+    PointerRelease,
+}
