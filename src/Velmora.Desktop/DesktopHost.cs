@@ -124,6 +124,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
+        WindowIcon.Set();
         ScreenshotKey.TurnOff();
         Raylib.SetWindowMinSize(200, 300);
 
