@@ -1,7 +1,10 @@
 using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine.Analytics;
+using Velmora.Engine;
 using Velmora.Engine.Storage;
+using Velmora.Desktop.Replays;
+using Velmora.Replays;
 
 namespace Velmora.Desktop;
 
@@ -10,7 +13,14 @@ public static class Program
     /// <summary>Exit code of a second copy that found the first one running.</summary>
     public const int AlreadyRunningExitCode = 3;
 
-    public static int Main() => Run(new HostOptions());
+    /// <summary>Exit code of a replay that cannot be played (damaged, or from another version or other content).</summary>
+    public const int ReplayRefusedExitCode = 4;
+
+    public static int Main(string[] args) => args switch
+    {
+        ["--replay", string file] => Watch(file, new HostOptions()),
+        _ => Run(new HostOptions()),
+    };
 
     /// <summary>
     /// Loads the content, builds the game scene and runs the window: what a player starts. Without
@@ -19,10 +29,12 @@ public static class Program
     /// </summary>
     public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null, Action<GameSession>? built = null)
     {
-        using var host = new DesktopHost(options);
+        int seed = Environment.TickCount;
+        using var host = new DesktopHost(options, new World(seed));
         try
         {
-            GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+            string root = ContentFiles.FindRoot(AppContext.BaseDirectory);
+            GameContent content = ContentLoader.Load(root);
             if (!HasDisplay())
             {
                 Console.Error.WriteLine("Velmora needs a desktop to open its window in, and none was found (DISPLAY is not set).");
@@ -39,7 +51,15 @@ public static class Program
             }
 
             IKeyValueStore store = openStore?.Invoke() ?? saves!.Store!;
-            GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content) { ShowTitle = options.ShowTitle });
+
+            // A player's levels are recorded for replays under the data folder; a test's store keeps none.
+            ReplayLog? log = saves is null ? null : new ReplayLog(ContentHash.Of(root), seed, options.ShowTitle, store);
+            GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content)
+            {
+                ShowTitle = options.ShowTitle,
+                ReplayLog = log,
+                ReplayKeeper = log is null ? null : new ReplayFolder(UserDataFolder.Resolve()),
+            });
             host.Settings = session.Assets.Settings;
             built?.Invoke(session);
             return host.Run();
@@ -53,6 +73,62 @@ public static class Program
                 ContentErrorWindow.Show(error.Message);
             }
 
+            return 2;
+        }
+    }
+
+    /// <summary>
+    /// Plays a replay file in the window from its recorded inputs alone, touching no saved progress. A file that
+    /// cannot be played says why in one line and plays nothing. At the end it prints whether the level ended as it
+    /// did when recorded, and exits 0 when it did.
+    /// </summary>
+    public static int Watch(string file, HostOptions options, Action<ReplayViewer>? finished = null)
+    {
+        string name = Path.GetFileName(file);
+        try
+        {
+            string root = ContentFiles.FindRoot(AppContext.BaseDirectory);
+            GameContent content = ContentLoader.Load(root);
+            string text;
+            try
+            {
+                text = File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ReplayException($"{name}: cannot be read ({e.Message})");
+            }
+
+            Replay replay = Replay.Parse(text, name);
+            var world = new World(replay.Seed);
+            var game = new ReplayGame(replay, content, ContentHash.Of(root), name, world);
+            if (!HasDisplay())
+            {
+                Console.Error.WriteLine("Velmora needs a desktop to open its window in, and none was found (DISPLAY is not set).");
+                return 1;
+            }
+
+            var viewer = new ReplayViewer(game);
+            viewer.FastForward();
+            using var host = new DesktopHost(options, world) { Viewer = viewer };
+            viewer.OnFinished += v =>
+            {
+                Console.WriteLine(v.Same
+                    ? $"{name}: ended as recorded: {v.Played}"
+                    : $"{name}: did not end as recorded: recorded {replay.Result}, played {v.Played}");
+                finished?.Invoke(v);
+            };
+            host.Run();
+            return viewer.Played is null || viewer.Same ? 0 : 1;
+        }
+        catch (ReplayException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return ReplayRefusedExitCode;
+        }
+        catch (ContentException error)
+        {
+            Console.Error.WriteLine(error.Message);
             return 2;
         }
     }

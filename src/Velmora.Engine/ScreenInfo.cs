@@ -36,7 +36,7 @@ public sealed class ScreenInfo
 
         Width = width;
         Height = height;
-        Listener?.OnInput(new Input.InputEvent(_time?.FrameCount ?? 0, Input.InputEventKind.ScreenSize, new System.Numerics.Vector2(width, height)));
+        Listener?.OnInput(new Input.WorldInput(_time?.FrameCount ?? 0, Input.WorldInputKind.ScreenSize, new System.Numerics.Vector2(width, height)));
     }
 
     public void SetSafeArea(Rect? safeArea) => _safeArea = safeArea;

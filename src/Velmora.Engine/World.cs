@@ -202,13 +202,13 @@ public sealed class World
 
     public void RaiseAppBackground()
     {
-        _inputListener?.OnInput(new InputEvent(Time.FrameCount, InputEventKind.Background));
+        _inputListener?.OnInput(new WorldInput(Time.FrameCount, WorldInputKind.Background));
         ForEachActive(static c => c.CallAppBackground());
     }
 
     public void RaiseAppForeground()
     {
-        _inputListener?.OnInput(new InputEvent(Time.FrameCount, InputEventKind.Foreground));
+        _inputListener?.OnInput(new WorldInput(Time.FrameCount, WorldInputKind.Foreground));
         ForEachActive(static c => c.CallAppForeground());
     }
 

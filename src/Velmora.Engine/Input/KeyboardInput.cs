@@ -30,13 +30,13 @@ public sealed class KeyboardInput
     {
         _pressed.Add(key);
         _held.Add(key);
-        Listener?.OnInput(new InputEvent(_time?.FrameCount ?? 0, InputEventKind.KeyDown, Key: key));
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.KeyDown, Key: key));
     }
 
     public void Release(Key key)
     {
         _held.Remove(key);
-        Listener?.OnInput(new InputEvent(_time?.FrameCount ?? 0, InputEventKind.KeyUp, Key: key));
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.KeyUp, Key: key));
     }
 
     internal void EndFrame() => _pressed.Clear();

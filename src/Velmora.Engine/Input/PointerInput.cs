@@ -35,7 +35,7 @@ public sealed class PointerInput
         Position = position;
         Pressed = true;
         Held = true;
-        Listener?.OnInput(new InputEvent(_time?.FrameCount ?? 0, InputEventKind.PointerDown, position));
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.PointerDown, position));
     }
 
     public void Release(Vector2 position)
@@ -43,7 +43,7 @@ public sealed class PointerInput
         Position = position;
         Released = true;
         Held = false;
-        Listener?.OnInput(new InputEvent(_time?.FrameCount ?? 0, InputEventKind.PointerUp, position));
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.PointerUp, position));
     }
 
     /// <summary>A press and release at one point within the same frame.</summary>

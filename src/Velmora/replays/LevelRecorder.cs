@@ -26,10 +26,20 @@ public sealed class LevelRecorder : Component
     /// <summary>Adds a recorder to a built game and makes its world report every input to <paramref name="log"/>.</summary>
     public static LevelRecorder Attach(GameSession session, ReplayLog log, IReplayKeeper? keeper)
     {
-        World world = session.Root.World;
+        LevelRecorder recorder = Create(session.Root, log, keeper);
+        recorder.session = session;
+        return recorder;
+    }
+
+    /// <summary>A recorder on <paramref name="root"/> that hears the world from now on; its session is set once the scene is built.</summary>
+    internal static LevelRecorder Create(SceneNode root, ReplayLog log, IReplayKeeper? keeper)
+    {
+        World world = root.World;
         world.InputListener = log;
-        log.OnInput(new InputEvent(world.Time.FrameCount, InputEventKind.ScreenSize, new System.Numerics.Vector2(world.Screen.Width, world.Screen.Height)));
-        return session.Root.AddComponent(new LevelRecorder { session = session, log = log, keeper = keeper });
+
+        // The screen the game starts on, as a replay must set it before building the game again.
+        log.OnInput(new WorldInput(world.Time.FrameCount, WorldInputKind.ScreenSize, new System.Numerics.Vector2(world.Screen.Width, world.Screen.Height)));
+        return root.AddComponent(new LevelRecorder { log = log, keeper = keeper });
     }
 
     /// <summary>Keeps the last ended level's replay for good; false when there is none or it could not be written.</summary>

@@ -39,7 +39,7 @@ public sealed class Replay
     public required ReplayResult Result { get; init; }
 
     /// <summary>Every input up to the end frame, oldest first.</summary>
-    public required IReadOnlyList<InputEvent> Inputs { get; init; }
+    public required IReadOnlyList<WorldInput> Inputs { get; init; }
 
     public string ToText()
     {
@@ -56,26 +56,26 @@ public sealed class Replay
 
         Line(text, "level {0} {1} {2}", Level, StartFrame, EndFrame);
         Line(text, "result {0} {1} {2} {3} {4}", Result.Won ? "won" : "lost", Result.CoreHealth, Result.Kills, Result.Coins, Result.Rolls);
-        foreach (InputEvent input in Inputs)
+        foreach (WorldInput input in Inputs)
         {
             text.Append(input.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ');
             switch (input.Kind)
             {
-                case InputEventKind.PointerDown:
-                case InputEventKind.PointerUp:
-                    Line(text, "{0} {1:R} {2:R}", input.Kind == InputEventKind.PointerDown ? "d" : "u", input.Position.X, input.Position.Y);
+                case WorldInputKind.PointerDown:
+                case WorldInputKind.PointerUp:
+                    Line(text, "{0} {1:R} {2:R}", input.Kind == WorldInputKind.PointerDown ? "d" : "u", input.Position.X, input.Position.Y);
                     break;
-                case InputEventKind.KeyDown:
-                case InputEventKind.KeyUp:
-                    Line(text, "{0} {1}", input.Kind == InputEventKind.KeyDown ? "k" : "K", input.Key);
+                case WorldInputKind.KeyDown:
+                case WorldInputKind.KeyUp:
+                    Line(text, "{0} {1}", input.Kind == WorldInputKind.KeyDown ? "k" : "K", input.Key);
                     break;
-                case InputEventKind.Background:
+                case WorldInputKind.Background:
                     text.Append("b\n");
                     break;
-                case InputEventKind.Foreground:
+                case WorldInputKind.Foreground:
                     text.Append("f\n");
                     break;
-                case InputEventKind.ScreenSize:
+                case WorldInputKind.ScreenSize:
                     Line(text, "s {0} {1}", (int)input.Position.X, (int)input.Position.Y);
                     break;
             }

@@ -6,7 +6,7 @@ namespace Velmora.Replays;
 /// <summary>Feeds a replay's inputs to a world frame by frame: call <see cref="Feed"/> before every step.</summary>
 public sealed class ReplayFeed
 {
-    private readonly IReadOnlyList<InputEvent> _inputs;
+    private readonly IReadOnlyList<WorldInput> _inputs;
     private int _next;
 
     public ReplayFeed(Replay replay)

@@ -39,7 +39,7 @@ public sealed class ReplayGame
         _feed = new ReplayFeed(replay);
 
         // The screen the game was built on: a recorder that starts with a game reports the screen it found first.
-        if (replay.Inputs is [{ Frame: 0, Kind: Engine.Input.InputEventKind.ScreenSize } first, ..])
+        if (replay.Inputs is [{ Frame: 0, Kind: Engine.Input.WorldInputKind.ScreenSize } first, ..])
         {
             World.Screen.SetSize((int)first.Position.X, (int)first.Position.Y);
         }

@@ -15,7 +15,7 @@ public sealed class ReplayLog : IInputListener
     /// <summary>The store's records a game starts from: the level reached, the stars, the settings.</summary>
     public static readonly IReadOnlyList<string> StoreKeys = new[] { "LevelsSaves", "LevelStars", "SettingsSaves" };
 
-    private readonly List<InputEvent> _inputs = new();
+    private readonly List<WorldInput> _inputs = new();
     private readonly Dictionary<string, string> _store = new(StringComparer.Ordinal);
 
     public ReplayLog(string contentHash, int seed, bool title, IKeyValueStore store)
@@ -44,7 +44,7 @@ public sealed class ReplayLog : IInputListener
 
     public int Count => _inputs.Count;
 
-    public void OnInput(in InputEvent input) => _inputs.Add(input);
+    public void OnInput(in WorldInput input) => _inputs.Add(input);
 
     /// <summary>The replay of a level that ran from <paramref name="startFrame"/> to <paramref name="endFrame"/>.</summary>
     public Replay Cut(int level, long startFrame, long endFrame, ReplayResult result) => new()

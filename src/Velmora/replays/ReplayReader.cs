@@ -92,7 +92,7 @@ internal sealed class ReplayReader
             throw Fault("the \"seed\" line needs a whole number and the \"title\" line 0 or 1", line: false);
         }
 
-        List<InputEvent> inputs = ReadInputs(end);
+        List<WorldInput> inputs = ReadInputs(end);
         return new Replay
         {
             Version = headers["version"],
@@ -108,9 +108,9 @@ internal sealed class ReplayReader
         };
     }
 
-    private List<InputEvent> ReadInputs(long endFrame)
+    private List<WorldInput> ReadInputs(long endFrame)
     {
-        var inputs = new List<InputEvent>();
+        var inputs = new List<WorldInput>();
         long last = 0;
         Vector2 screen = StartScreen;
         for (; _at < _lines.Length; _at++)
@@ -144,19 +144,19 @@ internal sealed class ReplayReader
             }
 
             last = frame;
-            InputEvent input = parts[1] switch
+            WorldInput input = parts[1] switch
             {
                 "d" or "u" => Pointer(parts, frame, screen),
                 "k" or "K" when parts.Length == 3 && Enum.TryParse(parts[2], false, out Key key) && Enum.IsDefined(key) && !char.IsAsciiDigit(parts[2][0]) =>
-                    new InputEvent(frame, parts[1] == "k" ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key),
-                "b" when parts.Length == 2 => new InputEvent(frame, InputEventKind.Background),
-                "f" when parts.Length == 2 => new InputEvent(frame, InputEventKind.Foreground),
+                    new WorldInput(frame, parts[1] == "k" ? WorldInputKind.KeyDown : WorldInputKind.KeyUp, Key: key),
+                "b" when parts.Length == 2 => new WorldInput(frame, WorldInputKind.Background),
+                "f" when parts.Length == 2 => new WorldInput(frame, WorldInputKind.Foreground),
                 "s" when parts.Length == 4 && Int(parts[2], out int w) && Int(parts[3], out int h) && w is >= 1 and <= 100_000 && h is >= 1 and <= 100_000 =>
-                    new InputEvent(frame, InputEventKind.ScreenSize, new Vector2(w, h)),
+                    new WorldInput(frame, WorldInputKind.ScreenSize, new Vector2(w, h)),
                 _ => throw Fault($"\"{string.Join(' ', parts.Skip(1))}\" is not an input a replay holds"),
             };
 
-            if (input.Kind == InputEventKind.ScreenSize)
+            if (input.Kind == WorldInputKind.ScreenSize)
             {
                 screen = input.Position;
             }
@@ -167,7 +167,7 @@ internal sealed class ReplayReader
         throw Fault("ends before its \"end\" line: the file is cut short", line: false);
     }
 
-    private InputEvent Pointer(string[] parts, long frame, Vector2 screen)
+    private WorldInput Pointer(string[] parts, long frame, Vector2 screen)
     {
         if (parts.Length != 4 || !Float(parts[2], out float x) || !Float(parts[3], out float y))
         {
@@ -179,7 +179,7 @@ internal sealed class ReplayReader
             throw Fault($"the tap at {parts[2]}, {parts[3]} is off the {screen.X:0}×{screen.Y:0} screen");
         }
 
-        return new InputEvent(frame, parts[1] == "d" ? InputEventKind.PointerDown : InputEventKind.PointerUp, new Vector2(x, y));
+        return new WorldInput(frame, parts[1] == "d" ? WorldInputKind.PointerDown : WorldInputKind.PointerUp, new Vector2(x, y));
     }
 
     private string Decode(string base64)

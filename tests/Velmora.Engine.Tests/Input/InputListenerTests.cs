@@ -7,9 +7,9 @@ public sealed class InputListenerTests
 {
     private sealed class Log : IInputListener
     {
-        public List<InputEvent> Events { get; } = new();
+        public List<WorldInput> Events { get; } = new();
 
-        public void OnInput(in InputEvent input) => Events.Add(input);
+        public void OnInput(in WorldInput input) => Events.Add(input);
     }
 
     [Fact]
@@ -31,25 +31,25 @@ public sealed class InputListenerTests
 
         Assert.Equal(new[]
         {
-            new InputEvent(0, InputEventKind.ScreenSize, new Vector2(540f, 960f)),
-            new InputEvent(1, InputEventKind.PointerDown, new Vector2(10f, 20f)),
-            new InputEvent(1, InputEventKind.PointerUp, new Vector2(10f, 20f)),
-            new InputEvent(1, InputEventKind.KeyDown, Key: Key.M),
-            new InputEvent(2, InputEventKind.KeyUp, Key: Key.M),
-            new InputEvent(2, InputEventKind.Background),
-            new InputEvent(2, InputEventKind.Foreground),
+            new WorldInput(0, WorldInputKind.ScreenSize, new Vector2(540f, 960f)),
+            new WorldInput(1, WorldInputKind.PointerDown, new Vector2(10f, 20f)),
+            new WorldInput(1, WorldInputKind.PointerUp, new Vector2(10f, 20f)),
+            new WorldInput(1, WorldInputKind.KeyDown, Key: Key.M),
+            new WorldInput(2, WorldInputKind.KeyUp, Key: Key.M),
+            new WorldInput(2, WorldInputKind.Background),
+            new WorldInput(2, WorldInputKind.Foreground),
         }, log.Events);
 
         var other = new World(3);
         var heard = new Log();
         other.InputListener = heard;
-        foreach (InputEvent input in log.Events.Where(e => e.Frame == 0))
+        foreach (WorldInput input in log.Events.Where(e => e.Frame == 0))
         {
             input.ApplyTo(other);
         }
 
         other.Step(1f / 60f);
-        foreach (InputEvent input in log.Events.Where(e => e.Frame == 1))
+        foreach (WorldInput input in log.Events.Where(e => e.Frame == 1))
         {
             input.ApplyTo(other);
         }

@@ -12,7 +12,7 @@ public sealed class ReplayFileTests
         Replay read = Replay.Parse(Recorded.Value, "r.replay");
 
         Assert.Equal(Recorded.Value, read.ToText());
-        Assert.Contains(read.Inputs, i => i.Kind == Engine.Input.InputEventKind.PointerDown);
+        Assert.Contains(read.Inputs, i => i.Kind == Engine.Input.WorldInputKind.PointerDown);
         Assert.True(Recorded.Value.Length < 16_000, $"{Recorded.Value.Length} bytes");
     }
 

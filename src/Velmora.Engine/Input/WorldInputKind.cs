@@ -1,7 +1,7 @@
 namespace Velmora.Engine.Input;
 
 /// <summary>What one input a world was fed is: a pointer change, a key change, a focus change or a new screen size.</summary>
-public enum InputEventKind
+public enum WorldInputKind
 {
     PointerDown,
     PointerUp,

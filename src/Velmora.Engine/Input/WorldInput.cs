@@ -7,32 +7,32 @@ namespace Velmora.Engine.Input;
 /// the step that applies it is the next one). Pointer changes carry a position in pixels from the bottom left,
 /// a screen size its width and height in <see cref="Position"/>, key changes their key.
 /// </summary>
-public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector2 Position = default, Key Key = default)
+public readonly record struct WorldInput(long Frame, WorldInputKind Kind, Vector2 Position = default, Key Key = default)
 {
     /// <summary>Feeds this event to <paramref name="world"/> as the host would.</summary>
     public void ApplyTo(World world)
     {
         switch (Kind)
         {
-            case InputEventKind.PointerDown:
+            case WorldInputKind.PointerDown:
                 world.Pointer.Press(Position);
                 break;
-            case InputEventKind.PointerUp:
+            case WorldInputKind.PointerUp:
                 world.Pointer.Release(Position);
                 break;
-            case InputEventKind.KeyDown:
+            case WorldInputKind.KeyDown:
                 world.Keys.Press(Key);
                 break;
-            case InputEventKind.KeyUp:
+            case WorldInputKind.KeyUp:
                 world.Keys.Release(Key);
                 break;
-            case InputEventKind.Background:
+            case WorldInputKind.Background:
                 world.RaiseAppBackground();
                 break;
-            case InputEventKind.Foreground:
+            case WorldInputKind.Foreground:
                 world.RaiseAppForeground();
                 break;
-            case InputEventKind.ScreenSize:
+            case WorldInputKind.ScreenSize:
                 world.Screen.SetSize((int)Position.X, (int)Position.Y);
                 break;
         }
