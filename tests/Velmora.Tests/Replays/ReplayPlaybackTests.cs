@@ -9,13 +9,14 @@ public sealed class ReplayPlaybackTests
     private const string Hash = "0123456789abcdef";
 
     [Theory]
-    [InlineData(0, "newcomer")]
-    [InlineData(2, "upgrader")]
-    [InlineData(5, "mixer")]
-    [InlineData(7, "builder")]
-    public void A_recorded_level_played_back_from_its_file_ends_on_the_same_result(int level, string strategy)
+    [InlineData(0, "newcomer", 1)]
+    [InlineData(2, "upgrader", 1)]
+    [InlineData(2, "upgrader", 3)]
+    [InlineData(5, "mixer", 2)]
+    [InlineData(7, "builder", 3)]
+    public void A_recorded_level_played_back_from_its_file_ends_on_the_same_result(int level, string strategy, int speed)
     {
-        (Replay recorded, LevelOutcome outcome) = Record(level, strategy, seed: 4);
+        (Replay recorded, LevelOutcome outcome) = Record(level, strategy, seed: 4, speed);
 
         Replay read = Replay.Parse(recorded.ToText(), "level.replay");
         ReplayResult played = new ReplayGame(read, GameFixture.Content, Hash, "level.replay").Play();
@@ -66,12 +67,12 @@ public sealed class ReplayPlaybackTests
         Assert.DoesNotContain('\n', version.Message);
     }
 
-    internal static (Replay Replay, LevelOutcome Outcome) Record(int level, string strategy, int seed)
+    internal static (Replay Replay, LevelOutcome Outcome) Record(int level, string strategy, int seed, int speed = 1)
     {
         var game = new ScriptedGame(GameFixture.Content, level, seed);
         var kept = new KeptReplays();
         LevelRecorder.Attach(game.Session, new ReplayLog(Hash, seed, title: false, game.Store), kept);
-        LevelOutcome outcome = new ScriptedPlayer(game, Strategy.Named(strategy)!, Pace.Person).Play(seed);
+        LevelOutcome outcome = new ScriptedPlayer(game, Strategy.Named(strategy)!, Pace.Person) { Speed = speed }.Play(seed);
         return (kept.Recent.Single(), outcome);
     }
 }
