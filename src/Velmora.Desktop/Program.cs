@@ -82,7 +82,7 @@ public static class Program
     /// cannot be played says why in one line and plays nothing. At the end it prints whether the level ended as it
     /// did when recorded, and exits 0 when it did.
     /// </summary>
-    public static int Watch(string file, HostOptions options, Action<ReplayViewer>? finished = null)
+    public static int Watch(string file, HostOptions options, Action<ReplayViewer>? finished = null, int speed = 1)
     {
         string name = Path.GetFileName(file);
         try
@@ -108,7 +108,7 @@ public static class Program
                 return 1;
             }
 
-            var viewer = new ReplayViewer(game);
+            var viewer = new ReplayViewer(game) { Speed = Math.Clamp(speed, 1, ReplayViewer.MaxSpeed) };
             viewer.FastForward();
             using var host = new DesktopHost(options, world) { Viewer = viewer };
             viewer.OnFinished += v =>

@@ -23,7 +23,8 @@ public sealed class ReplayViewer
 
     public ReplayGame Game => _game;
 
-    public int Speed { get; private set; } = 1;
+    /// <summary>Fixed steps per drawn frame, 1 to <see cref="MaxSpeed"/>.</summary>
+    public int Speed { get; set; } = 1;
 
     public bool Paused { get; private set; }
 
