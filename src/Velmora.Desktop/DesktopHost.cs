@@ -26,7 +26,7 @@ public sealed class DesktopHost : IDisposable
     // A third of a second: a longer stall is dropped rather than played back in a burst.
     private const int MaxStepsPerFrame = 20;
 
-    private static readonly Backdrop Backdrop = new(Engine.Color.FromBytes(44, 58, 82), Engine.Color.FromBytes(18, 22, 34));
+    private static readonly Backdrop Backdrop = new(Composition.Art.Palette.BackdropTop, Composition.Art.Palette.BackdropBottom);
 
     private readonly HostOptions _options;
     private readonly InputEventQueue _input = new();
