@@ -1,9 +1,11 @@
+using System.Globalization;
 using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine.Analytics;
 using Velmora.Engine;
 using Velmora.Engine.Storage;
 using Velmora.Desktop.Replays;
+using Velmora.Helpers;
 using Velmora.Replays;
 
 namespace Velmora.Desktop;
@@ -16,11 +18,26 @@ public static class Program
     /// <summary>Exit code of a replay that cannot be played (damaged, or from another version or other content).</summary>
     public const int ReplayRefusedExitCode = 4;
 
-    public static int Main(string[] args) => args switch
+    /// <summary>
+    /// Plays; <c>--version</c> prints the version instead, <c>--replay FILE</c> plays a replay, and <c>--frames N</c>
+    /// closes the window after N drawn frames (how a release is checked to start and draw). Other arguments are let be.
+    /// </summary>
+    public static int Main(string[] args)
     {
-        ["--replay", string file] => Watch(file, new HostOptions()),
-        _ => Run(new HostOptions()),
-    };
+        switch (args)
+        {
+            case ["--version" or "-v"]:
+                ParentConsole.Attach();
+                Console.WriteLine(GameVersion.Caption);
+                return 0;
+            case ["--replay", string file]:
+                return Watch(file, new HostOptions());
+            case ["--frames", string count] when int.TryParse(count, CultureInfo.InvariantCulture, out int frames) && frames > 0:
+                return Run(new HostOptions { MaxFrames = frames });
+            default:
+                return Run(new HostOptions());
+        }
+    }
 
     /// <summary>
     /// Loads the content, builds the game scene and runs the window: what a player starts. Without
@@ -85,6 +102,9 @@ public static class Program
     public static int Watch(string file, HostOptions options, Action<ReplayViewer>? finished = null, int speed = 1)
     {
         string name = Path.GetFileName(file);
+
+        // A Windows build has no console of its own: the one-line verdicts go to the terminal it was started from.
+        ParentConsole.Attach();
         try
         {
             string root = ContentFiles.FindRoot(AppContext.BaseDirectory);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Velmora.Engine.Input;
 using Velmora.Engine.Storage;
 
@@ -33,8 +32,7 @@ public sealed class ReplayLog : IInputListener
     }
 
     /// <summary>The game's version, as the replay files carry it.</summary>
-    public static string Version { get; } =
-        typeof(ReplayLog).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+    public static string Version => Helpers.GameVersion.Number;
 
     public string ContentHash { get; }
 
