@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Velmora.Engine.UI;
 
 namespace Velmora.Desktop.Drawing;
 
@@ -16,6 +17,9 @@ public sealed class FontLibrary : IDisposable
     private const int ExactUpTo = 40;
     private const float LadderStep = 1.05f;
     private const int MaxKept = 96;
+
+    // An atlas unused this long goes: text that grows or shrinks passes through many sizes it never needs again.
+    private const int StaleFrames = 600;
     private const double LoadBudgetMs = 6.0;
     private static readonly string[] BoldFamilies = { "DejaVu Sans:style=Bold", "Liberation Sans:style=Bold", "sans-serif:style=Bold" };
     private static readonly string[] RegularFamilies = { "DejaVu Sans", "Liberation Sans", "sans-serif" };
@@ -23,7 +27,7 @@ public sealed class FontLibrary : IDisposable
     private readonly bool _owned;
     private readonly string? _boldPath;
     private readonly string? _regularPath;
-    private readonly int[] _codepoints = Codepoints();
+    private readonly int[] _codepoints = TextGlyphs.Codepoints.ToArray();
     private readonly Dictionary<(bool Bold, int Size), SizedFont> _sized = new();
     private readonly Stopwatch _loading = new();
     private long _frame;
@@ -69,10 +73,18 @@ public sealed class FontLibrary : IDisposable
     {
         _frame++;
         _loading.Reset();
+        if (_frame % 60 == 0)
+        {
+            DropUnused();
+        }
     }
 
-    /// <summary>An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows.</summary>
-    public Font For(float pixelSize, bool bold)
+    /// <summary>
+    /// An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows. Text
+    /// whose size is changing (<paramref name="resting"/> false: it grows or shrinks) gets the nearest atlas
+    /// already made rather than a new one for every size it passes through; its own comes once it holds still.
+    /// </summary>
+    public Font For(float pixelSize, bool bold, bool resting = true)
     {
         string? path = bold ? _boldPath : _regularPath;
         if (path is null)
@@ -87,7 +99,7 @@ public sealed class FontLibrary : IDisposable
             return kept.Font;
         }
 
-        if (_loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
+        if (!resting || _loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
         {
             return Nearest(bold, size);
         }
@@ -101,10 +113,29 @@ public sealed class FontLibrary : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        FreeGlyphImages(font);
         EvictStale();
         _sized[(bold, size)] = new SizedFont(font) { LastUsed = _frame };
         return font;
     }
+
+    /// <summary>Sized atlases kept, and about how many bytes they hold (their textures and glyph pictures).</summary>
+    public (int Atlases, long Bytes) Memory
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (SizedFont kept in _sized.Values)
+            {
+                bytes += FontBytes(kept.Font);
+            }
+
+            return (_sized.Count, bytes + (_owned ? FontBytes(Font) : 0));
+        }
+    }
+
+    /// <summary>The sizes of the atlases kept, smallest first, for benchmarks.</summary>
+    public string Sizes => string.Join(" ", _sized.Keys.OrderBy(k => k.Size).Select(k => (k.Bold ? "b" : "") + k.Size));
 
     public void Dispose()
     {
@@ -118,6 +149,32 @@ public sealed class FontLibrary : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// Sized atlases draw from their texture only; the glyph pictures they were packed from would stay in memory
+    /// for nothing (a title's atlas holds megabytes of them). The base font keeps its own: label pictures are
+    /// painted from them.
+    /// </summary>
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    private static unsafe long FontBytes(Font font)
+    {
+        long bytes = (long)font.Texture.Width * font.Texture.Height * 2;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Image image = font.Glyphs[i].Image;
+            bytes += (long)image.Width * image.Height * (image.Format == PixelFormat.UncompressedGrayscale ? 1 : 4);
+        }
+
+        return bytes;
     }
 
     /// <summary>Exact sizes for ordinary text; larger titles share sizes a few percent apart.</summary>
@@ -156,6 +213,18 @@ public sealed class FontLibrary : IDisposable
         return best.Font;
     }
 
+    private void DropUnused()
+    {
+        foreach (((bool, int) key, SizedFont kept) in _sized)
+        {
+            if (_frame - kept.LastUsed > StaleFrames)
+            {
+                Raylib.UnloadFont(kept.Font);
+                _sized.Remove(key);
+            }
+        }
+    }
+
     private void EvictStale()
     {
         if (_sized.Count < MaxKept)
@@ -170,23 +239,6 @@ public sealed class FontLibrary : IDisposable
             Raylib.UnloadFont(stale.Value.Font);
             _sized.Remove(stale.Key);
         }
-    }
-
-    private static int[] Codepoints()
-    {
-        var points = new List<int>();
-        for (int c = 32; c < 127; c++)
-        {
-            points.Add(c);
-        }
-
-        for (int c = 160; c < 256; c++)
-        {
-            points.Add(c);
-        }
-
-        points.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 });
-        return points.ToArray();
     }
 
     private static string? FirstFound(string[] families)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using Velmora.Engine.UI;
 
 namespace Velmora.Data;
 
@@ -76,6 +78,21 @@ public sealed class ContentCheck
     /// <summary>A wait in seconds: from 0 to <see cref="MaxSeconds"/>.</summary>
     public void Seconds(float value, string field) => Range(value, 0f, MaxSeconds, field, " seconds");
 
+    /// <summary>A duration from <paramref name="min"/> to <paramref name="max"/> seconds; see <see cref="Within"/>.</summary>
+    public void Seconds(float value, float min, float max, string field) => Within(value, min, max, field, " seconds");
+
+    /// <summary>
+    /// A finite number from <paramref name="min"/> to <paramref name="max"/>, both included, for values a designer
+    /// tunes: the message gives the whole range and the value found, and <paramref name="why"/> when the range
+    /// follows from another field.
+    /// </summary>
+    public void Within(float value, float min, float max, string field, string unit = "", string? why = null)
+    {
+        Require(float.IsFinite(value), field, "must be a finite number");
+        Require(value >= min && value <= max, field,
+            $"must be from {Number(min)} to {Number(max)}{unit}, found {value.ToString("G6", CultureInfo.InvariantCulture)}{(why is null ? string.Empty : ": " + why)}");
+    }
+
     /// <summary>A list with <paramref name="min"/> to <paramref name="max"/> entries, none of them null.</summary>
     public void Count<T>(IReadOnlyCollection<T> list, int min, int max, string field, string what)
     {
@@ -89,11 +106,22 @@ public sealed class ContentCheck
         }
     }
 
-    /// <summary>An id: not empty, at most <see cref="MaxIdLength"/> characters.</summary>
-    public void Id(string value, string field) => Text(value, MaxIdLength, field);
+    /// <summary>An id: not empty, at most <see cref="MaxIdLength"/> characters. Ids are never shown, so any character will do.</summary>
+    public void Id(string value, string field) => Length(value, MaxIdLength, field, allowEmpty: false);
 
-    /// <summary>A text of 1 to <paramref name="maxLength"/> characters (or none at all when allowed).</summary>
+    /// <summary>A text shown on screen: 1 to <paramref name="maxLength"/> characters (or none at all when allowed), each one the font can draw.</summary>
     public void Text(string value, int maxLength, string field, bool allowEmpty = false)
+    {
+        Length(value, maxLength, field, allowEmpty);
+        if (TextGlyphs.FirstUndrawable(value) is Rune rune)
+        {
+            string shown = rune.Value is >= 32 and not (>= 127 and < 160) ? $"'{rune}' " : string.Empty;
+            Require(false, field, $"{Quote(value)} holds {shown}(U+{rune.Value:X4}), which the game's font cannot draw; "
+                + "use Latin letters (accents included), digits and common punctuation");
+        }
+    }
+
+    private void Length(string value, int maxLength, string field, bool allowEmpty)
     {
         Require(allowEmpty || !string.IsNullOrWhiteSpace(value), field, "must not be empty");
         Require(value.Length <= maxLength, field, $"is {value.Length} characters long, at most {maxLength} are allowed");

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Unicode;
 
 namespace Velmora.Data;
 
@@ -21,6 +23,8 @@ public sealed class ContentFiles
 
     /// <summary>Far above any file a designer writes by hand; keeps a stray huge file from filling the memory.</summary>
     public const int MaxFileBytes = 2 * 1024 * 1024;
+
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
 
     private readonly string _root;
 
@@ -57,7 +61,7 @@ public sealed class ContentFiles
                 throw new ContentException(display, "(file)", $"the file is larger than {MaxFileBytes / (1024 * 1024)} MB");
             }
 
-            text = File.ReadAllText(path);
+            text = Decode<T>(File.ReadAllBytes(path), display);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,6 +78,48 @@ public sealed class ContentFiles
             string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
             throw new ContentException(display, field, Explain(e));
         }
+    }
+
+    /// <summary>
+    /// The file's text. Bytes that are not UTF-8 would be read as replacement marks and shown as such, so they
+    /// are an error naming the line and, when the reader can tell, the field they sit in.
+    /// </summary>
+    private static string Decode<T>(byte[] bytes, string display)
+    {
+        ReadOnlySpan<byte> content = bytes;
+        if (content.StartsWith(Utf8Bom))
+        {
+            content = content[Utf8Bom.Length..];
+        }
+
+        var chars = new char[content.Length];
+        OperationStatus status = Utf8.ToUtf16(content, chars, out int read, out int written, replaceInvalidSequences: false);
+        if (status == OperationStatus.Done)
+        {
+            return new string(chars, 0, written);
+        }
+
+        int line = content[..read].Count((byte)'\n') + 1;
+        string problem = $"is not UTF-8 text: byte 0x{content[read]:X2} on line {line} starts no character; save the file as UTF-8";
+        throw new ContentException(display, FieldOnLine<T>(content, line) ?? "(file)", problem);
+    }
+
+    /// <summary>The field the JSON reader was in when it stopped on <paramref name="line"/>, if it stopped there.</summary>
+    private static string? FieldOnLine<T>(ReadOnlySpan<byte> content, int line)
+    {
+        try
+        {
+            _ = JsonSerializer.Deserialize<T>(content, Options);
+        }
+        catch (JsonException e) when (e.LineNumber + 1 == line && !string.IsNullOrEmpty(e.Path) && e.Path != "$")
+        {
+            return e.Path.TrimStart('$', '.');
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+        }
+
+        return null;
     }
 
     private static string Explain(JsonException e)

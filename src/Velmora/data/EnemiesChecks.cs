@@ -6,7 +6,13 @@ internal static class EnemiesChecks
     public const int MaxKinds = 50;
     public const int MaxHealth = 1_000_000;
     public const int MaxAttack = 1_000_000;
-    public const float MaxSpeed = 50f;
+    /// <summary>
+    /// Units a second. The slowest walks the longest shipped road (44 tiles of 2 units) in about three minutes,
+    /// so no enemy can stall a level; the fastest still crosses a tower's range over several frames.
+    /// </summary>
+    public const float MinSpeed = 0.5f;
+
+    public const float MaxSpeed = 20f;
     public const float MaxPositionOffset = 5f;
     public const float MinScaleFactor = 0.1f;
     public const float MaxScaleFactor = 10f;
@@ -30,7 +36,7 @@ internal static class EnemiesChecks
             check.Require(ids.Add(enemy.Id), $"{at}.id", $"{ContentCheck.Quote(enemy.Id)} is used by another enemy");
             check.Text(enemy.Name, ContentCheck.MaxTextLength, $"{at}.name");
             check.Above(enemy.MaxHealth, 0, MaxHealth, $"{at}.maxHealth");
-            check.Above(enemy.Speed, 0f, MaxSpeed, $"{at}.speed");
+            check.Within(enemy.Speed, MinSpeed, MaxSpeed, $"{at}.speed", " units a second");
             check.Range(enemy.Attack, 0, MaxAttack, $"{at}.attack");
             check.Range(enemy.PositionOffset, 0f, MaxPositionOffset, $"{at}.positionOffset");
             check.Range(enemy.ScaleFactor, MinScaleFactor, MaxScaleFactor, $"{at}.scaleFactor");

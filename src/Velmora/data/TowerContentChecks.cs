@@ -11,10 +11,28 @@ public static class TowerContentChecks
     public const int MaxPrice = 1_000_000;
     public const int MaxPoolSize = 500;
     public const float MaxRadius = 100f;
+    /// <summary>Units a second; a shot must also cross its tower's range within <see cref="MaxShotFlightSeconds"/>.</summary>
+    public const float MinProjectileSpeed = 1f;
+
     public const float MaxProjectileSpeed = 200f;
+    public const float MaxShotFlightSeconds = 3f;
     public const float MaxDamage = 1_000_000f;
     public const int MaxUpgrades = 100;
-    public const float MaxSpeedModifier = 10f;
+
+    /// <summary>A slow keeps at least a tenth of an enemy's speed and never speeds it up.</summary>
+    public const float MinSpeedModifier = 0.1f;
+
+    public const float MaxSpeedModifier = 1f;
+
+    /// <summary>Seconds. A tower that waits longer than this between attacks is no tower at all.</summary>
+    public const float MinAttackCooldown = 0.1f;
+
+    public const float MaxAttackCooldown = 30f;
+
+    /// <summary>Seconds between the shots of one attack; a face fires up to <see cref="MaxFaceValue"/> of them.</summary>
+    public const float MaxProjectileQueueDelay = 2f;
+
+    public const float MaxSlowingDownDuration = 30f;
 
     /// <summary>A face's value is how many shots or bolts one attack fires, so it stays a handful.</summary>
     public const int MaxFaceValue = 100;
@@ -42,13 +60,13 @@ public static class TowerContentChecks
             check.Range(tower.Price, 0, MaxPrice, $"{at}.price");
             check.Range(tower.PoolSize, 0, MaxPoolSize, $"{at}.poolSize");
             check.Above(tower.Radius, 0f, MaxRadius, $"{at}.radius");
-            check.Above(tower.ProjectileSpeed, 0f, MaxProjectileSpeed, $"{at}.projectileSpeed");
+            CheckProjectileSpeed(check, tower, $"{at}.projectileSpeed");
             check.Range(tower.Damage, 0f, MaxDamage, $"{at}.damage");
             check.Require(tower.GivenAttackCooldown is null || tower.AttackSpeed is null, $"{at}.attackSpeed", "is the older name of attackCooldown; give only one of them");
-            check.Seconds(tower.AttackCooldown, $"{at}.{(tower.GivenAttackCooldown is null && tower.AttackSpeed is not null ? "attackSpeed" : "attackCooldown")}");
-            check.Seconds(tower.ProjectileQueueDelay, $"{at}.projectileQueueDelay");
-            check.Seconds(tower.SlowingDownDuration, $"{at}.slowingDownDuration");
-            check.Range(tower.SpeedModifier, 0f, MaxSpeedModifier, $"{at}.speedModifier");
+            check.Seconds(tower.AttackCooldown, MinAttackCooldown, MaxAttackCooldown, $"{at}.{(tower.GivenAttackCooldown is null && tower.AttackSpeed is not null ? "attackSpeed" : "attackCooldown")}");
+            check.Seconds(tower.ProjectileQueueDelay, 0f, MaxProjectileQueueDelay, $"{at}.projectileQueueDelay");
+            check.Seconds(tower.SlowingDownDuration, 0f, MaxSlowingDownDuration, $"{at}.slowingDownDuration");
+            check.Within(tower.SpeedModifier, MinSpeedModifier, MaxSpeedModifier, $"{at}.speedModifier", why: "a slowed enemy walks at this share of its speed");
             check.Range(tower.JumpPower, 0f, MaxRadius, $"{at}.jumpPower");
             check.Range(tower.DamageRadius, 0f, MaxRadius, $"{at}.damageRadius");
             check.Range(tower.DamageRadiusModifier, 0f, MaxRadius, $"{at}.damageRadiusModifier");
@@ -57,6 +75,15 @@ public static class TowerContentChecks
             CheckFaces(check, tower.Faces, $"{at}.faces");
             CheckUpgrades(check, tower.Upgrades, $"{at}.upgrades");
         }
+    }
+
+    private static void CheckProjectileSpeed(ContentCheck check, TowerDefinition tower, string field)
+    {
+        // Called once the radius is known to be in its range.
+        float radius = tower.Radius;
+        float slowest = MathF.Max(MinProjectileSpeed, radius / MaxShotFlightSeconds);
+        check.Within(tower.ProjectileSpeed, slowest, MaxProjectileSpeed, field, " units a second",
+            slowest > MinProjectileSpeed ? $"a shot crosses the tower's range of {radius.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} in {MaxShotFlightSeconds} seconds or less" : null);
     }
 
     private static void CheckFaces(ContentCheck check, IReadOnlyList<TowerFaceDefinition> faces, string at)

@@ -10,6 +10,14 @@ internal static class WavesChecks
     public const float MaxWavePower = 100f;
     public const int MaxGroupCount = 1_000;
 
+    /// <summary>Seconds: the countdown before a wave, and a group's wait before its first enemy.</summary>
+    public const float MaxWaveDelay = 120f;
+
+    public const float MaxStartDelay = 120f;
+
+    /// <summary>Seconds between two enemies of a group.</summary>
+    public const float MaxSpawnDelay = 30f;
+
     public static List<IReadOnlyList<Wave>> Check(WavesFile file, LevelsFile levels, EnemiesFile enemies)
     {
         var check = new ContentCheck(ContentLoader.WavesFileName);
@@ -47,7 +55,7 @@ internal static class WavesChecks
     private static int CheckWave(ContentCheck check, Wave wave, HashSet<string> known, string at)
     {
         check.Above(wave.WavePower, 0f, MaxWavePower, $"{at}.wavePower");
-        check.Seconds(wave.WaveDelay, $"{at}.waveDelay");
+        check.Seconds(wave.WaveDelay, 0f, MaxWaveDelay, $"{at}.waveDelay");
         check.Count(wave.Groups, 0, MaxGroups, $"{at}.groups", "group");
         int sent = 0;
         for (int g = 0; g < wave.Groups.Length; g++)
@@ -55,8 +63,8 @@ internal static class WavesChecks
             Group group = wave.Groups[g];
             string gat = $"{at}.groups[{g}]";
             check.Require(known.Contains(group.EnemyId), $"{gat}.enemyId", $"{ContentCheck.Quote(group.EnemyId)} names no enemy in {ContentLoader.EnemiesFileName}");
-            check.Seconds(group.StartDelay, $"{gat}.startDelay");
-            check.Seconds(group.SpawnDelay, $"{gat}.spawnDelay");
+            check.Seconds(group.StartDelay, 0f, MaxStartDelay, $"{gat}.startDelay");
+            check.Seconds(group.SpawnDelay, 0f, MaxSpawnDelay, $"{gat}.spawnDelay");
             check.Range(group.MaxCount, 0, MaxGroupCount, $"{gat}.maxCount");
             sent += group.MaxCount;
         }
