@@ -13,8 +13,11 @@ namespace Velmora.Composition.UI;
 /// clearance holds there too.
 /// </summary>
 public sealed record RingLayout(
-    IReadOnlyList<Vector2> BuildSpots, Vector2 SellAbove, Vector2 SellBelow, Vector2 UpgradeAbove, Vector2 UpgradeBelow, Vector2 OnScreenExtent)
+    IReadOnlyList<Vector2> BuildSpots, Vector2 SellAbove, Vector2 SellBelow, Vector2 UpgradeAbove, Vector2 UpgradeBelow, Vector2 BuildExtent, Vector2 TowerExtent)
 {
+    /// <summary>The box both rings keep on the screen: half its size round the ring's centre.</summary>
+    public Vector2 OnScreenExtent => Vector2.Max(BuildExtent, TowerExtent);
+
     public static RingLayout For(int kinds, RingLook look)
     {
         var build = new List<Vector2>();
@@ -24,16 +27,21 @@ public sealed record RingLayout(
         var upgradeAbove = new Vector2(0f, look.Radius);
         var upgradeBelow = new Vector2(0f, -look.Radius);
 
-        Vector2 extent = Vector2.Zero;
-        foreach (Vector2 spot in build.Append(upgradeAbove).Append(upgradeBelow))
+        Vector2 buildExtent = Vector2.Zero;
+        foreach (Vector2 spot in build)
         {
-            extent = Vector2.Max(extent, Reach(spot, look, withTag: true));
+            buildExtent = Vector2.Max(buildExtent, Reach(spot, look, withTag: true));
         }
 
-        extent = Vector2.Max(extent, Reach(sellAbove, look.Sell, withTag: false));
-        extent = Vector2.Max(extent, Reach(sellBelow, look.Sell, withTag: false));
-        return new RingLayout(build, sellAbove, sellBelow, upgradeAbove, upgradeBelow, extent + new Vector2(look.EdgeMargin));
+        Vector2 towerExtent = Vector2.Max(Reach(upgradeAbove, look, withTag: true), Reach(upgradeBelow, look, withTag: true));
+        towerExtent = Vector2.Max(towerExtent, Reach(sellAbove, look.Sell, withTag: false));
+        towerExtent = Vector2.Max(towerExtent, Reach(sellBelow, look.Sell, withTag: false));
+        var margin = new Vector2(look.EdgeMargin);
+        return new RingLayout(build, sellAbove, sellBelow, upgradeAbove, upgradeBelow, buildExtent + margin, towerExtent + margin);
     }
+
+    /// <summary>Half the box round the ring's centre that the buttons of <paramref name="ring"/> take, margin included.</summary>
+    public Vector2 ExtentOf(TowerBaseDialog ring) => ring is TowerBuildDialog ? BuildExtent : TowerExtent;
 
     // The sell button is hit over its round face alone; a build button over its face and its price tag.
     private static Vector2 ClearOf(List<Vector2> build, RingLook look, float side)
