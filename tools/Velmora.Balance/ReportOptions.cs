@@ -28,6 +28,8 @@ public sealed class ReportOptions : CommandSettings
         ["--pace"] = "person or instant",
         ["--reaction"] = "seconds, 0 or more",
         ["--tap-gap"] = "seconds, 0 or more",
+        ["--replays"] = "a folder",
+        ["--replay"] = "a replay file",
     };
 
     [CommandOption("--levels <LIST>")]
@@ -65,6 +67,14 @@ public sealed class ReportOptions : CommandSettings
     [CommandOption("--runs <FILE>")]
     [Description("Also write every single run as CSV to FILE")]
     public string? RunsPath { get; init; }
+
+    [CommandOption("--replays <DIR>")]
+    [Description("Also write every run's replay into DIR (one file per level, strategy and seed)")]
+    public string? ReplaysFolder { get; init; }
+
+    [CommandOption("--replay <FILE>")]
+    [Description("Play FILE back headless instead of the report, and say whether it ends as it was recorded")]
+    public string? ReplayPath { get; init; }
 
     [CommandOption("--jobs <N>")]
     [Description("Runs played side by side (default: half the processor cores; 1 for the one-core speed)")]
@@ -197,6 +207,22 @@ public sealed class ReportOptions : CommandSettings
         if (CsvPath is { Length: 0 })
         {
             return Wrong("--csv", CsvPath);
+        }
+
+        if (ReplaysFolder is { Length: 0 })
+        {
+            return Wrong("--replays", ReplaysFolder);
+        }
+
+        // A replay plays back at the window's step; another frame time would record another game.
+        if (ReplaysFolder is not null && Frame != ScriptedGame.DefaultFrame)
+        {
+            return "--replays: needs the default --frame (1/60 s), the step replays are played back at";
+        }
+
+        if (ReplayPath is { Length: 0 })
+        {
+            return Wrong("--replay", ReplayPath);
         }
 
         return RunsPath is { Length: 0 } ? Wrong("--runs", RunsPath) : null;
