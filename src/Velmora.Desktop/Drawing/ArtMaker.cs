@@ -18,6 +18,9 @@ internal sealed class ArtMaker
     private readonly SceneDrawer _scene;
     private readonly TextureCache _textures;
     private readonly ConcurrentQueue<(Texture Picture, bool Scene)> _painted = new();
+
+    // Uses still to be uploaded per picture: once none is left, its pixels can go.
+    private readonly Dictionary<Texture, int> _uses = new(ReferenceEqualityComparer.Instance);
     private ArtAhead? _ahead;
     private int _sceneTaken;
     private int _uiTaken;
@@ -59,6 +62,16 @@ internal sealed class ArtMaker
                 _textures.Get(item.Picture);
             }
 
+            if (_uses.TryGetValue(item.Picture, out int left) && left <= 1)
+            {
+                _uses.Remove(item.Picture);
+                item.Picture.ForgetPixels();
+            }
+            else
+            {
+                _uses[item.Picture] = left - 1;
+            }
+
             Made++;
         }
 
@@ -80,6 +93,11 @@ internal sealed class ArtMaker
         for (; _uiTaken < ahead.UiPictures.Count; _uiTaken++)
         {
             batch.Add((ahead.UiPictures[_uiTaken], false));
+        }
+
+        foreach ((Texture picture, _) in batch)
+        {
+            _uses[picture] = _uses.GetValueOrDefault(picture) + 1;
         }
 
         Task previous = _worker;
