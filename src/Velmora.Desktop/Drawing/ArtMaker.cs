@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
@@ -26,6 +27,7 @@ internal sealed class ArtMaker
     private int _uiTaken;
     private int _labelsTaken;
     private Task _worker = Task.CompletedTask;
+    private bool _collectWhenDone;
 
     public ArtMaker(SceneDrawer scene, TextureCache textures)
     {
@@ -80,6 +82,15 @@ internal sealed class ArtMaker
             _scene.PrepareLabel(ahead.LabelTexts[_labelsTaken++]);
             Made++;
         }
+
+        if (_collectWhenDone && _worker.IsCompleted && _painted.IsEmpty && _labelsTaken == ahead.LabelTexts.Count)
+        {
+            // Painting leaves megabytes of garbage that play, which makes none, would never collect: once, while
+            // the level starts, it goes and its memory goes back to the system.
+            _collectWhenDone = false;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     private void PaintInBackground(ArtAhead ahead)
@@ -100,6 +111,7 @@ internal sealed class ArtMaker
             _uses[picture] = _uses.GetValueOrDefault(picture) + 1;
         }
 
+        _collectWhenDone = true;
         Task previous = _worker;
         _worker = Task.Run(() =>
         {
