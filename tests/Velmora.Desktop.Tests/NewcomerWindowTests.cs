@@ -5,17 +5,18 @@ using Velmora.Engine.Storage;
 using Velmora.Scripted;
 using Velmora.Towers;
 using Velmora.Tutorial;
+using Xunit.Abstractions;
 
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// Level 1 played in the window by the person-paced newcomer with the real mouse, from the title screen on:
-/// three seconds before the first click, never two clicks closer than 0.8 s, each a press held two frames and a
-/// release. It sets the game to 3× first with the speed button, as a player who wants on does; its clicks stay
+/// Level 1 played in the window by the person-paced newcomer, its clicks going in through the host's input
+/// feed, from the title screen on: three seconds before the first click, never two clicks closer than 0.8 s,
+/// each a press held two frames and a release. It sets the game to 3× first with the speed button, as a player who wants on does; its clicks stay
 /// at a person's pace in real time, so it acts three times less often per second of play than at 1×. Frames
 /// are fixed at 1/60 s and drawn back to back, so the game sees a person's timing in less wall time.
 /// </summary>
-public sealed class NewcomerWindowTests
+public sealed class NewcomerWindowTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 60f;
 
@@ -23,15 +24,15 @@ public sealed class NewcomerWindowTests
     private const int Frames = 60 * 240;
 
     [Fact]
-    public void The_person_paced_newcomer_wins_level_one_with_real_clicks_building_first_where_the_glove_points()
+    public void The_person_paced_newcomer_wins_level_one_in_the_window_building_first_where_the_glove_points()
     {
-        Assert.True(File.Exists("/usr/bin/xdotool"), "this test clicks through xdotool");
         GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
         GameSession? session = null;
         WindowGame? game = null;
         ScriptedPlayer? player = null;
         TowerPlacement? gloved = null;
         TowerPlacement? first = null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
 
         WindowSession.Run(
             frames: Frames,
@@ -66,6 +67,7 @@ public sealed class NewcomerWindowTests
             });
 
         LevelOutcome outcome = player?.Outcome ?? throw new Xunit.Sdk.XunitException("the level did not end within the frames given");
+        output.WriteLine($"{game!.CurrentFrame} frames, {outcome.GameSeconds:F0} s of play, {outcome.RealSeconds:F0} s of a player's time, {game.Presses.Count} clicks, {clock.Elapsed.TotalSeconds:F0} s");
         Assert.Same(gloved, first);
         Assert.True(outcome.Won, $"lost with {outcome.CoreShare:P0} of the core after {outcome.GameSeconds:F0} s");
         Assert.True(outcome.CoreShare > 0.5, $"the core kept only {outcome.CoreShare:P0}");
