@@ -23,6 +23,27 @@ internal sealed class AllocationNames : EventListener
         }
     }
 
+    /// <summary>The types allocated most from frame <paramref name="first"/> on, with the samples of each.</summary>
+    public string From(int first)
+    {
+        lock (_byFrame)
+        {
+            var totals = new Dictionary<string, int>();
+            foreach ((int frame, Dictionary<string, int> types) in _byFrame)
+            {
+                if (frame >= first)
+                {
+                    foreach ((string type, int count) in types)
+                    {
+                        totals[type] = totals.GetValueOrDefault(type) + count;
+                    }
+                }
+            }
+
+            return string.Join(", ", totals.OrderByDescending(t => t.Value).Take(8).Select(t => $"{t.Value}x {Short(t.Key)}"));
+        }
+    }
+
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")

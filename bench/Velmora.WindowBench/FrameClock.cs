@@ -27,7 +27,7 @@ internal sealed class FrameClock
     {
         var sorted = _milliseconds.Order().ToArray();
         return sorted.Length == 0
-            ? new FrameStats(0, 0, 0)
-            : new FrameStats(sorted.Length, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)]);
+            ? new FrameStats(0, 0, 0, FrameStats.CurrentRssMb())
+            : new FrameStats(sorted.Length, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)], FrameStats.CurrentRssMb());
     }
 }

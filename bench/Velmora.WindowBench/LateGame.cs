@@ -26,6 +26,9 @@ internal static class LateGame
     private const int LastLevel = 7;
     private const int UpgradesPerTower = 6;
 
+    // The level's first ten seconds: its pictures are made meanwhile.
+    private const int LoadFrames = 600;
+
     public static int Run(int width, int height, int frames, string? shots, bool headless = false)
     {
         GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
@@ -41,6 +44,8 @@ internal static class LateGame
         long lastTicks = 0;
         long lastBytes = 0;
         int[] gcAtStart = new int[3];
+        int[] gcAfterLoad = new int[3];
+        string drawing = "";
         using var names = new AllocationNames();
         var options = new HostOptions
         {
@@ -63,6 +68,14 @@ internal static class LateGame
                 }
                 else if (frame > 3)
                 {
+                    if (frame == LoadFrames)
+                    {
+                        for (int g = 0; g < 3; g++)
+                        {
+                            gcAfterLoad[g] = GC.CollectionCount(g);
+                        }
+                    }
+
                     samples.Add(new Sample(frame, ScreenName(session), Stopwatch.GetElapsedTime(lastTicks, now).TotalMilliseconds, bytes - lastBytes, session.Assets.Levels.LevelIndex));
                 }
 
@@ -80,6 +93,11 @@ internal static class LateGame
                 {
                     Directory.CreateDirectory(shots);
                     host.SaveScreenshot(Path.Combine(shots, $"late-{frame}.png"));
+                }
+
+                if (frame == frames && host is not null)
+                {
+                    drawing = host.DescribeDrawing();
                 }
 
                 names.Frame = frame + 1;
@@ -105,7 +123,8 @@ internal static class LateGame
 
         using Process self = Process.GetCurrentProcess();
         self.Refresh();
-        Report(samples, built, gcAtStart, self.WorkingSet64, self.PeakWorkingSet64, names);
+        Report(samples, built, gcAtStart, gcAfterLoad, self.WorkingSet64, self.PeakWorkingSet64, names);
+        Console.WriteLine(drawing);
         return 0;
     }
 
@@ -141,7 +160,7 @@ internal static class LateGame
         _ => "other",
     };
 
-    private static void Report(List<Sample> samples, int built, int[] gcAtStart, long rss, long peakRss, AllocationNames names)
+    private static void Report(List<Sample> samples, int built, int[] gcAtStart, int[] gcAfterLoad, long rss, long peakRss, AllocationNames names)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"late game: level {LastLevel + 1}, {built} towers built and upgraded, {samples.Count} frames of {Frame * 1000:F1} ms, upgrader at a person's pace"));
         Console.WriteLine($"{"screen",-8} {"frames",7} {"median ms",10} {"p99 ms",8} {">16.7",6} {">33",5} {"bytes/frame",12}");
@@ -153,8 +172,10 @@ internal static class LateGame
                 $"{screen.Key,-8} {ms.Length,7} {ms[ms.Length / 2],10:F2} {ms[Math.Min(ms.Length - 1, (int)Math.Ceiling(ms.Length * 0.99) - 1)],8:F2} {ms.Count(m => m > 16.7),6} {ms.Count(m => m > 33.3),5} {screen.Average(s => (double)s.Bytes),12:F0}"));
         }
 
-        Console.WriteLine($"collections during play: gen0 {GC.CollectionCount(0) - gcAtStart[0]}, gen1 {GC.CollectionCount(1) - gcAtStart[1]}, gen2 {GC.CollectionCount(2) - gcAtStart[2]}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory at the end: RSS {rss / 1048576.0:F0} MB (peak {peakRss / 1048576.0:F0} MB), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB"));
+        Console.WriteLine($"collections in the first {LoadFrames / 60} s: gen0 {gcAfterLoad[0] - gcAtStart[0]}, gen1 {gcAfterLoad[1] - gcAtStart[1]}, gen2 {gcAfterLoad[2] - gcAtStart[2]}; "
+            + $"after: gen0 {GC.CollectionCount(0) - gcAfterLoad[0]}, gen1 {GC.CollectionCount(1) - gcAfterLoad[1]}, gen2 {GC.CollectionCount(2) - gcAfterLoad[2]}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory at the end: RSS {rss / 1048576.0:F0} MB (peak {peakRss / 1048576.0:F0} MB), managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MB"));
+        Console.WriteLine($"allocated after the first {LoadFrames / 60} s, in samples of ~100 KB: {names.From(LoadFrames)}");
         Console.WriteLine("longest frames (frame, screen, level, ms, bytes allocated):");
         foreach (Sample s in samples.OrderByDescending(s => s.Milliseconds).Take(12).OrderBy(s => s.Frame))
         {

@@ -5,8 +5,9 @@ using Velmora.Engine;
 using Velmora.Engine.Storage;
 using Velmora.WindowBench;
 
-// The window benchmark: the game's own host and drawing with a fixed number of enemies, then a bare Raylib
-// program drawing the same things, one after the other in one run; prints both and their ratio.
+// The window benchmark: the game's own host and drawing with a fixed number of enemies, then the floor, a bare
+// Raylib program drawing the same frame the way the game must (FloorProgram), one after the other in one run;
+// prints both, their ratio and each process's memory.
 // Usage: dotnet run -c Release [-- --counts 0,300,1000] [--frames N] [--shots DIR] [--startup N]
 //        dotnet run -c Release -- --late-game [--frames N] [--shots DIR] [--headless]   (the last level played on
 //        for N frames; --headless plays the same without the window)
@@ -76,7 +77,7 @@ if (startups > 0)
 }
 
 Console.WriteLine($"{Width}x{Height}, {frames} frames each after {Warmup} warm-up frames");
-Console.WriteLine($"{"enemies",8} {"game median",12} {"game p99",9} {"floor median",13} {"floor p99",10} {"ratio",6}  drawn");
+Console.WriteLine($"{"enemies",8} {"game median",12} {"game p99",9} {"floor median",13} {"floor p99",10} {"ratio",6} {"game MB",8} {"floor MB",9}  drawn");
 foreach (int enemies in counts)
 {
     // The game and the floor each in a fresh process: Raylib keeps window flags from one window to the next,
@@ -90,7 +91,7 @@ foreach (int enemies in counts)
     FrameStats g = FrameStats.Parse(game);
     FrameStats f = FrameStats.Parse(floor);
     Console.WriteLine(
-        $"{enemies,8} {g.MedianMs,12:F1} {g.P99Ms,9:F1} {f.MedianMs,13:F1} {f.P99Ms,10:F1} {g.MedianMs / f.MedianMs,5:F2}x  {DrawnCounts.Describe(game)}");
+        $"{enemies,8} {g.MedianMs,12:F1} {g.P99Ms,9:F1} {f.MedianMs,13:F1} {f.P99Ms,10:F1} {g.MedianMs / f.MedianMs,5:F2}x {g.RssMb,8:F0} {f.RssMb,9:F0}  {DrawnCounts.Describe(game)}");
 }
 
 return 0;

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private TextureCache? _textures;
     private SceneDrawer? _scene;
     private CanvasDrawer? _canvas;
+    private ArtMaker? _art;
     private bool _inBackground;
     private MouseCursor _cursor = MouseCursor.Default;
     private WindowKeeper? _keeper;
@@ -140,6 +141,7 @@ public sealed class DesktopHost : IDisposable
         _textures = new TextureCache();
         _scene = new SceneDrawer(_fonts, _textures);
         _canvas = new CanvasDrawer(_fonts, _textures, _scene);
+        _art = new ArtMaker(_scene, _textures);
     }
 
     private void FitToMonitor()
@@ -233,6 +235,7 @@ public sealed class DesktopHost : IDisposable
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
+        _art!.Update(World);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(34, 40, 49, 255));
 
@@ -250,6 +253,16 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>What the drawing holds in memory and how often it rebuilt the board, for benchmarks.</summary>
+    public string DescribeDrawing()
+    {
+        (int atlases, long fontBytes) = Fonts.Memory;
+        (int textures, long textureBytes) = _textures!.Memory;
+        (int labels, long labelBytes, int rebuilds) = _scene!.Memory;
+        return $"font atlases {atlases} ({fontBytes / 1048576.0:F1} MB: {Fonts.Sizes}), textures {textures} ({textureBytes / 1048576.0:F1} MB), "
+            + $"label pictures {labels} ({labelBytes / 1048576.0:F1} MB), made ahead {_art!.Made}, board mesh builds {rebuilds}";
+    }
+
     /// <summary>The pixels of the frame just drawn.</summary>
     public ScreenCapture Capture() => ScreenCapture.FromScreen();
 
@@ -263,6 +276,7 @@ public sealed class DesktopHost : IDisposable
         _sound.Dispose();
         _canvas?.Dispose();
         _canvas = null;
+        _art = null;
         _scene?.Dispose();
         _scene = null;
         _textures?.Dispose();

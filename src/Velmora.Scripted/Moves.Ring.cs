@@ -145,6 +145,11 @@ public sealed partial class Moves
             yield return f;
         }
 
+        foreach (bool f in LandTheDie(screen))
+        {
+            yield return f;
+        }
+
         foreach (bool f in TapShownButtonsUntil(screen, () => _game.Assets.ScreenManager.CurrentScreen != screen, patience: 12f))
         {
             yield return f;
@@ -152,6 +157,29 @@ public sealed partial class Moves
 
         OpenedScreen = null;
         foreach (bool f in WaitFor(() => _game.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false }, Patience))
+        {
+            yield return f;
+        }
+    }
+
+    /// <summary>
+    /// A click on the spinning die at the player's next turn: the screen lands it at once. Made only where no
+    /// button stands, so it never buys or closes anything.
+    /// </summary>
+    private IEnumerable<bool> LandTheDie(UpgradeScreen screen)
+    {
+        foreach (bool f in WaitForTurn())
+        {
+            yield return f;
+        }
+
+        var centre = new Vector2(_game.World.Screen.Width / 2f, _game.World.Screen.Height / 2f);
+        if (!screen.InRoll || _game.Assets.ScreenManager.CurrentScreen != screen || _game.World.Ui.ButtonAt(centre) is not null)
+        {
+            yield break;
+        }
+
+        foreach (bool f in Tap(centre))
         {
             yield return f;
         }

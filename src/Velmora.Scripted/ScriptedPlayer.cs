@@ -38,8 +38,6 @@ public sealed class ScriptedPlayer
     private LevelOutcome? _outcome;
     private double _thinkAt;
     private bool _begun;
-    private bool _firstCountdownSeen;
-    private bool _firstWaveGone;
     private bool _counting;
     private int _level;
     private int _seed;
@@ -174,11 +172,10 @@ public sealed class ScriptedPlayer
             _move = _moves.TapWhenShown(speed).GetEnumerator();
         }
 
-        WatchFirstCountdown();
         if (screen is GameScreen && _move is null && _game.World.Time.Time >= _thinkAt)
         {
             _move = _strategy.NextMove(_moves)?.GetEnumerator();
-            if (_move is null && _strategy.StartsFirstWave && !_firstWaveGone && _game.Assets.WaveCall.CanCall && CallButton() is { } call)
+            if (_move is null && _strategy.StartsFirstWave && _game.Assets.WaveCall is { IsFirstWave: true, CanCall: true } && CallButton() is { } call)
             {
                 // Ready before the first wave: starting it now pays for the seconds left.
                 _move = _moves.TapWhenShown(call).GetEnumerator();
@@ -194,14 +191,6 @@ public sealed class ScriptedPlayer
         }
 
         return null;
-    }
-
-    /// <summary>The first countdown of the level ends when its wave starts, called or not.</summary>
-    private void WatchFirstCountdown()
-    {
-        bool counting = _game.Assets.WaveCall.CanCall;
-        _firstCountdownSeen |= counting;
-        _firstWaveGone |= _firstCountdownSeen && !counting;
     }
 
     private UiButton? CallButton() => _game.Session.Canvas.Node.GetComponentInChildren<UI.WaveStrip>()?.callButton;
@@ -289,63 +278,36 @@ public sealed class ScriptedPlayer
     private IEnumerable<bool> TapFirstCard(CardSelectionScreen screen)
     {
         var dealt = new List<Card>();
-        while (_game.Assets.ScreenManager.CurrentScreen == screen)
+        return TapUntilGone(screen, once: false, () =>
         {
-            UiButton? First()
-            {
-                dealt.Clear();
-                screen.Node.GetComponentsInChildren(dealt);
-                return dealt.Count > 0 ? dealt[0].Node.GetComponentInChildren<UiButton>() : null;
-            }
-
-            foreach (bool f in _moves.WaitFor(() => First() is { } b && Moves.IsShown(b), Patience))
-            {
-                yield return f;
-            }
-
-            foreach (bool f in _moves.WaitForTurn())
-            {
-                yield return f;
-            }
-
-            if (_game.Assets.ScreenManager.CurrentScreen != screen || First() is not { } button || !Moves.IsShown(button))
-            {
-                yield break;
-            }
-
-            foreach (bool f in _moves.Tap(button))
-            {
-                yield return f;
-            }
-
-            foreach (bool f in _moves.WaitFor(() => _game.Assets.ScreenManager.CurrentScreen != screen, RetapInterval))
-            {
-                yield return f;
-            }
-        }
+            dealt.Clear();
+            screen.Node.GetComponentsInChildren(dealt);
+            return dealt.Count > 0 && dealt[0].Node.GetComponentInChildren<UiButton>() is { } button && Moves.IsShown(button) ? button : null;
+        });
     }
 
     /// <summary>
     /// Taps whichever of a screen's buttons stands shown (an end screen's own button only: Next level or Try
     /// again, never Replay), once or until the screen goes.
     /// </summary>
-    private IEnumerable<bool> TapButtonOf(BaseScreen screen, bool once)
+    private IEnumerable<bool> TapButtonOf(BaseScreen screen, bool once) => TapUntilGone(screen, once, () =>
+    {
+        if (screen is WinScreen end)
+        {
+            return Moves.IsShown(end.button) ? end.button : null;
+        }
+
+        _buttons.Clear();
+        screen.Node.GetComponentsInChildren(_buttons);
+        return Moves.FirstShown(_buttons);
+    });
+
+    /// <summary>Taps the button <paramref name="shown"/> finds on a screen, once or again until the screen goes.</summary>
+    private IEnumerable<bool> TapUntilGone(BaseScreen screen, bool once, Func<UiButton?> shown)
     {
         while (_game.Assets.ScreenManager.CurrentScreen == screen)
         {
-            UiButton? Shown()
-            {
-                if (screen is WinScreen end)
-                {
-                    return Moves.IsShown(end.button) ? end.button : null;
-                }
-
-                _buttons.Clear();
-                screen.Node.GetComponentsInChildren(_buttons);
-                return Moves.FirstShown(_buttons);
-            }
-
-            foreach (bool f in _moves.WaitFor(() => Shown() is not null, Patience))
+            foreach (bool f in _moves.WaitFor(() => shown() is not null, Patience))
             {
                 yield return f;
             }
@@ -355,7 +317,7 @@ public sealed class ScriptedPlayer
                 yield return f;
             }
 
-            if (_game.Assets.ScreenManager.CurrentScreen != screen || Shown() is not { } button)
+            if (_game.Assets.ScreenManager.CurrentScreen != screen || shown() is not { } button)
             {
                 yield break;
             }

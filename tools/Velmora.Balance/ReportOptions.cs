@@ -35,7 +35,7 @@ public sealed class ReportOptions : CommandSettings
     public string? LevelsText { get; init; }
 
     [CommandOption("--seeds <N>")]
-    [Description("Seeds per level and strategy (default 5); seeds run from --first-seed")]
+    [Description("Seeds per level and strategy (default 10); seeds run from --first-seed")]
     public string? SeedsText { get; init; }
 
     [CommandOption("--first-seed <N>")]
@@ -77,7 +77,7 @@ public sealed class ReportOptions : CommandSettings
     /// <summary>The levels to play, counted from 1; null for all of them.</summary>
     public IReadOnlyList<int>? Levels { get; private set; }
 
-    public int Seeds { get; private set; } = 5;
+    public int Seeds { get; private set; } = 10;
 
     public int FirstSeed { get; private set; } = 1;
 

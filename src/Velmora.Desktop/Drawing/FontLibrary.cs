@@ -17,6 +17,9 @@ public sealed class FontLibrary : IDisposable
     private const int ExactUpTo = 40;
     private const float LadderStep = 1.05f;
     private const int MaxKept = 96;
+
+    // An atlas unused this long goes: text that grows or shrinks passes through many sizes it never needs again.
+    private const int StaleFrames = 600;
     private const double LoadBudgetMs = 6.0;
     private static readonly string[] BoldFamilies = { "DejaVu Sans:style=Bold", "Liberation Sans:style=Bold", "sans-serif:style=Bold" };
     private static readonly string[] RegularFamilies = { "DejaVu Sans", "Liberation Sans", "sans-serif" };
@@ -70,10 +73,18 @@ public sealed class FontLibrary : IDisposable
     {
         _frame++;
         _loading.Reset();
+        if (_frame % 60 == 0)
+        {
+            DropUnused();
+        }
     }
 
-    /// <summary>An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows.</summary>
-    public Font For(float pixelSize, bool bold)
+    /// <summary>
+    /// An atlas for drawing text <paramref name="pixelSize"/> pixels high, as sharp as the size allows. Text
+    /// whose size is changing (<paramref name="resting"/> false: it grows or shrinks) gets the nearest atlas
+    /// already made rather than a new one for every size it passes through; its own comes once it holds still.
+    /// </summary>
+    public Font For(float pixelSize, bool bold, bool resting = true)
     {
         string? path = bold ? _boldPath : _regularPath;
         if (path is null)
@@ -88,7 +99,7 @@ public sealed class FontLibrary : IDisposable
             return kept.Font;
         }
 
-        if (_loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
+        if (!resting || _loading.Elapsed.TotalMilliseconds > LoadBudgetMs)
         {
             return Nearest(bold, size);
         }
@@ -102,10 +113,29 @@ public sealed class FontLibrary : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        FreeGlyphImages(font);
         EvictStale();
         _sized[(bold, size)] = new SizedFont(font) { LastUsed = _frame };
         return font;
     }
+
+    /// <summary>Sized atlases kept, and about how many bytes they hold (their textures and glyph pictures).</summary>
+    public (int Atlases, long Bytes) Memory
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (SizedFont kept in _sized.Values)
+            {
+                bytes += FontBytes(kept.Font);
+            }
+
+            return (_sized.Count, bytes + (_owned ? FontBytes(Font) : 0));
+        }
+    }
+
+    /// <summary>The sizes of the atlases kept, smallest first, for benchmarks.</summary>
+    public string Sizes => string.Join(" ", _sized.Keys.OrderBy(k => k.Size).Select(k => (k.Bold ? "b" : "") + k.Size));
 
     public void Dispose()
     {
@@ -119,6 +149,32 @@ public sealed class FontLibrary : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// Sized atlases draw from their texture only; the glyph pictures they were packed from would stay in memory
+    /// for nothing (a title's atlas holds megabytes of them). The base font keeps its own: label pictures are
+    /// painted from them.
+    /// </summary>
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    private static unsafe long FontBytes(Font font)
+    {
+        long bytes = (long)font.Texture.Width * font.Texture.Height * 2;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Image image = font.Glyphs[i].Image;
+            bytes += (long)image.Width * image.Height * (image.Format == PixelFormat.UncompressedGrayscale ? 1 : 4);
+        }
+
+        return bytes;
     }
 
     /// <summary>Exact sizes for ordinary text; larger titles share sizes a few percent apart.</summary>
@@ -155,6 +211,18 @@ public sealed class FontLibrary : IDisposable
 
         best.LastUsed = _frame;
         return best.Font;
+    }
+
+    private void DropUnused()
+    {
+        foreach (((bool, int) key, SizedFont kept) in _sized)
+        {
+            if (_frame - kept.LastUsed > StaleFrames)
+            {
+                Raylib.UnloadFont(kept.Font);
+                _sized.Remove(key);
+            }
+        }
     }
 
     private void EvictStale()

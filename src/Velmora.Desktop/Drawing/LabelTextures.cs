@@ -38,6 +38,9 @@ internal sealed class LabelTextures : IDisposable
         return texture;
     }
 
+    /// <summary>Label pictures held, and about how many bytes with their mipmaps.</summary>
+    public (int Textures, long Bytes) Memory => (_textures.Count, _textures.Values.Sum(t => (long)t.Width * t.Height * 4 * 4 / 3));
+
     public void Dispose()
     {
         foreach (Texture2D texture in _textures.Values)

@@ -58,6 +58,34 @@ public sealed class SceneDrawer : IDisposable
         return backdropDrawn;
     }
 
+    /// <summary>Label pictures held and their bytes; board mesh rebuilds so far, over every camera.</summary>
+    internal (int Labels, long LabelBytes, int Rebuilds) Memory
+    {
+        get
+        {
+            int rebuilds = 0;
+            foreach ((StillShapes shapes, _) in _still.Values)
+            {
+                rebuilds += shapes.Rebuilds;
+            }
+
+            (int labels, long bytes) = _labels.Memory;
+            return (labels, bytes, rebuilds);
+        }
+    }
+
+    /// <summary>Makes a scene picture ready to draw: into the atlas when it fits, else into the texture cache.</summary>
+    internal void Prepare(Velmora.Engine.Rendering.Texture picture)
+    {
+        if (!_atlas.TryGet(picture, picture.Width, out _, out _))
+        {
+            _textures.Get(picture);
+        }
+    }
+
+    /// <summary>Makes the picture of a surface label's text ready to draw.</summary>
+    internal void PrepareLabel(string text) => _labels.Get(text);
+
     /// <summary>Draws what <paramref name="camera"/> shows into the current target (the screen or a picture).</summary>
     public void DrawCamera(World world, EngineCamera camera) => DrawCamera(world, camera, null, 1f);
 

@@ -43,6 +43,9 @@ public sealed class TextureCache : IDisposable
         return uploaded;
     }
 
+    /// <summary>Textures held, and about how many bytes with their mipmaps.</summary>
+    public (int Textures, long Bytes) Memory => (_loaded.Count, _loaded.Values.Sum(t => (long)t.Width * t.Height * 4 * 4 / 3));
+
     public void Dispose()
     {
         foreach (Texture2D texture in _loaded.Values)

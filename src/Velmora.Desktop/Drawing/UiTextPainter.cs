@@ -39,7 +39,11 @@ internal sealed class UiTextPainter
         float floor = command.MinFontSize;
         float size = state.Fit.Matches(text, rect, floor) ? state.Fit.Size : FittedSize(text, rect, floor);
         state.Fit = new FitKey(text.Text, text.FontSize, text.MinFontSize, text.LineSpacing, text.AutoFit, text.Wrap, rect.Width, rect.Height, floor, size);
-        Font font = _fonts.For(size * pixelsPerUnit, text.Bold);
+        float pixels = size * pixelsPerUnit;
+        bool resting = state.Drawn == 0 || MathF.Abs(pixels - state.Pixels) < 0.01f;
+        state.Pixels = pixels;
+        state.Drawn++;
+        Font font = _fonts.For(pixels, text.Bold, resting);
         if (MathF.Abs(font.BaseSize - size * pixelsPerUnit) < 1f)
         {
             size = font.BaseSize / pixelsPerUnit;
@@ -196,5 +200,10 @@ internal sealed class UiTextPainter
         public UiTextLayout Layout { get; } = new();
 
         public FitKey Fit { get; set; }
+
+        /// <summary>The pixel size the label was last drawn at, and how many times it was drawn.</summary>
+        public float Pixels { get; set; }
+
+        public long Drawn { get; set; }
     }
 }

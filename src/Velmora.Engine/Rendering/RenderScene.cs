@@ -42,6 +42,9 @@ public sealed class RenderScene
         }
     }
 
+    /// <summary>What the game will show, named ahead so the host can make it before it is first drawn.</summary>
+    public ArtAhead Ahead { get; } = new();
+
     /// <summary>Every enabled camera, viewports' cameras included, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 

@@ -7,6 +7,7 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private readonly Lock _painting = new();
     private Color[]? _pixels;
     private Func<Color[]>? _paint;
 
@@ -26,20 +27,34 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>Generated pixels, row by row from the top (painted now if not yet); null for a file texture.</summary>
+    /// <summary>
+    /// Generated pixels, row by row from the top (painted now if not yet); null for a file texture. Safe to read
+    /// from another thread, so a host may paint pictures ahead of use while the game plays.
+    /// </summary>
     public Color[]? Pixels
     {
         get
         {
-            if (_paint is { } paint)
+            if (Volatile.Read(ref _paint) is null)
             {
-                _paint = null;
-                _pixels = Checked(Name, Width, Height, paint());
+                return _pixels;
             }
 
-            return _pixels;
+            lock (_painting)
+            {
+                if (_paint is { } paint)
+                {
+                    _pixels = Checked(Name, Width, Height, paint());
+                    Volatile.Write(ref _paint, null);
+                }
+
+                return _pixels;
+            }
         }
     }
+
+    /// <summary>True once a generated picture's pixels exist (always for file textures and pixels given at once).</summary>
+    public bool IsPainted => Volatile.Read(ref _paint) is null;
 
     /// <summary>The PNG file this texture comes from; null for a generated texture.</summary>
     public string? FilePath { get; }

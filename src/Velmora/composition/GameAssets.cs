@@ -30,6 +30,9 @@ using Catalogue = Velmora.Towers.Towers;
 /// </summary>
 public sealed class GameAssets
 {
+    // Face values go well past this only in a very long level; a higher one is made when first shown.
+    private const int MaxFaceTextAhead = 99;
+
     private GameAssets(World world, GameServices services)
     {
         GameContent content = services.Content;
@@ -127,6 +130,7 @@ public sealed class GameAssets
         };
         WaveSettings = content.Waves.Select(waves => new WaveSettings { waves = waves.ToArray() }).ToArray();
         CheckCoinPool(content);
+        NameArtAhead(world.Rendering.Ahead, enemyRefs);
     }
 
     public AnalyticsWrapper Analytics { get; }
@@ -221,6 +225,36 @@ public sealed class GameAssets
             Price = tower.Price,
             upgrades = tower.Upgrades.ToArray(),
         };
+    }
+
+    /// <summary>The pictures and face texts play will show, so the window makes them while the level starts, not mid-wave.</summary>
+    private void NameArtAhead(ArtAhead ahead, EnemyRefs enemyRefs)
+    {
+        foreach (Texture icon in EnemyIcons.Values)
+        {
+            ahead.ScenePicture(icon);
+            ahead.UiPicture(icon);
+        }
+
+        ahead.ScenePicture(enemyRefs.ShadowMaterial.MainTexture);
+        foreach (Catalogue.TowerType type in Towers.TowerTypes)
+        {
+            ahead.UiPicture(type.TowerIcon?.Texture);
+        }
+
+        foreach (var card in CardsCollection.cards.Concat(CardsCollection.defaultCards))
+        {
+            ahead.UiPicture(card.Icon?.Texture);
+            ahead.UiPicture(card.TitleIcon?.Texture);
+            ahead.UiPicture(card.Background?.Texture);
+            ahead.UiPicture(card.TitleBackground?.Texture);
+        }
+
+        // The values dice faces show through a level's upgrades and cards.
+        for (int value = 0; value <= MaxFaceTextAhead; value++)
+        {
+            ahead.LabelText(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     private static Texture EnemyIcon(EnemyDefinition enemy, GameContent content) =>

@@ -55,7 +55,8 @@ public sealed class GameSettings : BaseSO
     /// </summary>
     public void SetVolume(float volume, bool keep = true)
     {
-        Volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : Volume;
+        // Whole per cents, as the settings show it.
+        Volume = float.IsFinite(volume) ? MathF.Round(Math.Clamp(volume, 0f, 1f) * 100f) / 100f : Volume;
         Changed(keep);
     }
 

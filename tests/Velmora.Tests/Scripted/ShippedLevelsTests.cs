@@ -6,6 +6,9 @@ namespace Velmora.Tests.Scripted;
 /// <summary>The shipped levels' shape where it shows fast; the full curve is the balance report's.</summary>
 public sealed class ShippedLevelsTests
 {
+    /// <summary>Long enough for a first-time player to read the board and build before anything comes.</summary>
+    private const float FirstWaveWait = 20f;
+
     public static TheoryData<int> Levels()
     {
         var levels = new TheoryData<int>();
@@ -19,9 +22,17 @@ public sealed class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_player_who_builds_nothing_loses_every_level(int level)
+    public void Every_level_s_first_wave_waits_for_the_player_and_a_player_who_builds_nothing_loses_it(int level)
     {
-        LevelOutcome outcome = new ScriptedPlayer(new ScriptedGame(GameFixture.Content, level, seed: 1), new IdleStrategy()).Play(seed: 1);
+        var game = new ScriptedGame(GameFixture.Content, level, seed: 1);
+        while (!game.Assets.EnemiesPools.IsAnyActive() && game.World.Time.Time < 120)
+        {
+            game.Step();
+        }
+
+        Assert.True(game.World.Time.Time >= FirstWaveWait, $"level {level + 1}'s first enemy came at {game.World.Time.Time:F1} s");
+
+        LevelOutcome outcome = new ScriptedPlayer(game, new IdleStrategy()).Play(seed: 1);
 
         Assert.True(outcome.Ended, $"level {level + 1} had not ended after {outcome.GameSeconds:F0} s");
         Assert.False(outcome.Won);
