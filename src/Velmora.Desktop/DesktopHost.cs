@@ -18,7 +18,7 @@ public sealed class DesktopHost : IDisposable
 {
     private const double FrameTime = 1.0 / 60.0;
 
-    private static readonly Backdrop Backdrop = new(Engine.Color.FromBytes(44, 58, 82), Engine.Color.FromBytes(18, 22, 34));
+    private static readonly Backdrop Backdrop = new(Composition.Art.Palette.BackdropTop, Composition.Art.Palette.BackdropBottom);
 
     private readonly HostOptions _options;
     private readonly InputEventQueue _input = new();

@@ -35,6 +35,10 @@ internal static class KeyMap
             (KeyboardKey.F11, Key.F11),
             (KeyboardKey.LeftAlt, Key.LeftAlt),
             (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
         };
 
         for (int i = 0; i < 10; i++)

@@ -67,6 +67,8 @@ public static class GameScene
         RingSprites ringSprites = RingSprites.Create();
         TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
         TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
+        TowerTipBuilder.Build(buildDialog, services.Content.Towers);
+        TowerTipBuilder.Build(selectionDialog, services.Content.Towers);
         UpgradeScreen upgradeScreen = UpgradeScreenBuilder.Build(canvasRect, root.Transform, assets, services.Content.Towers, ringSprites, texts.TransitionDuration);
         CardSelectionScreen cardScreen = CardScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.CardsCollection, assets.Levels,
             services.Content.Cards.Slots, services.Content.Cards.Heading, texts.TransitionDuration);
@@ -91,6 +93,7 @@ public static class GameScene
         pauseScreen.levelMap = levelMap;
         pauseScreen.settingsScreen = settingsScreen;
         TitleScreen titleScreen = TitleScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, services.Content.Levels, levelMap, settingsScreen, services.ShowTitle);
+        MistBuilder.Build(gameScreen, assets);
         GameScreenBuilder.AddHandLayer(gameScreen);
         world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
         {

@@ -34,6 +34,9 @@ public static class TowerContentChecks
 
     public const float MaxSlowingDownDuration = 30f;
 
+    /// <summary>The build ring's tip has room for about two lines of it.</summary>
+    public const int MaxDescriptionLength = 90;
+
     /// <summary>A face's value is how many shots or bolts one attack fires, so it stays a handful.</summary>
     public const int MaxFaceValue = 100;
 
@@ -56,6 +59,7 @@ public static class TowerContentChecks
             check.Require(Kinds.Contains(tower.Id), $"{at}.id", $"{ContentCheck.Quote(tower.Id)} is not one of {string.Join(", ", Kinds)} (ids are case-sensitive)");
             check.Require(ids.Add(tower.Id), $"{at}.id", $"{ContentCheck.Quote(tower.Id)} is used by another tower");
             check.Text(tower.Name, ContentCheck.MaxTextLength, $"{at}.name");
+            check.Text(tower.Description, MaxDescriptionLength, $"{at}.description", allowEmpty: true);
             check.Require(Engine.Color.TryParseHex(tower.DieColor, out _), $"{at}.dieColor", $"{ContentCheck.Quote(tower.DieColor)} is not a colour like \"#9ED8F0\"");
             check.Range(tower.Price, 0, MaxPrice, $"{at}.price");
             check.Range(tower.PoolSize, 0, MaxPoolSize, $"{at}.poolSize");

@@ -15,6 +15,9 @@ public sealed class TowerDefinition
 
     public required string Name { get; init; }
 
+    /// <summary>One line of what the kind does, for the build ring's tip; optional.</summary>
+    public string Description { get; init; } = string.Empty;
+
     /// <summary>The look of its icon: a name drawn in code, or a PNG file in the content folder.</summary>
     public required string Icon { get; init; }
 

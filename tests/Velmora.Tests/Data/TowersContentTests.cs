@@ -46,6 +46,7 @@ public sealed class TowersContentTests : IDisposable
     [InlineData("\"dieColor\": \"blue\"", "towers[0].dieColor: 'blue' is not a colour")]
     [InlineData("\"icon\": \"/etc/x.png\"", "towers[0].icon: '/etc/x.png' is neither")]
     [InlineData("\"icon\": \"nothere.png\"", "towers[0].icon: 'nothere.png' is missing or is not a PNG image")]
+    [InlineData("\"description\": \"A very long line that goes on and on about what the tower does until nobody reads the tip at all\"", "towers[0].description: is 96 characters long, at most 90")]
     [InlineData("\"radius\": 0", "towers[0].radius: must be above 0")]
     [InlineData("\"projectileSpeed\": 0", "towers[0].projectileSpeed: must be from 1.167 to 200 units a second, found 0: a shot crosses the tower's range of 3.5 in 3 seconds or less")]
     [InlineData("\"attackSpeed\": -1", "towers[0].attackSpeed: must be from 0.1 to 30 seconds, found -1")]

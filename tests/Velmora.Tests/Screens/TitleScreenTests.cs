@@ -106,4 +106,44 @@ public sealed class TitleScreenTests
         game.Click(game.Session.TitleScreen.quitButton);
         Assert.True(game.World.QuitRequested);
     }
+
+    [Fact]
+    public void The_arrow_keys_and_Enter_drive_the_title_the_settings_and_the_level_map()
+    {
+        var game = AtTitle(1);
+        var screens = game.Assets.ScreenManager;
+        Assert.Same(game.Session.TitleScreen.continueButton, game.Session.TitleScreen.focus!.Focused);
+
+        game.Tap(Key.Down);
+        game.Tap(Key.Down);
+        game.Tap(Key.Enter);
+        game.Run(0.5f);
+        Assert.Same(game.Session.SettingsScreen, screens.CurrentScreen);
+        game.Tap(Key.Left);
+        game.Tap(Key.Left);
+        Assert.Equal(0.6f, game.Assets.Settings.Volume, 0.001f);
+        game.Tap(Key.Escape);
+        game.Run(0.5f);
+
+        // Back on the title, Continue is in focus again; Up from it goes nowhere, Down once is Levels.
+        game.Tap(Key.Up);
+        game.Tap(Key.Down);
+        game.Tap(Key.Enter);
+        game.Run(0.5f);
+        LevelMapScreen map = game.Session.LevelMapScreen;
+        Assert.Same(map, screens.CurrentScreen);
+        Assert.Same(map.tiles[1].button, map.focus!.Focused);
+
+        // Level 3 is closed: Down passes it over to the level under it only when that one is open, else to Back.
+        game.Tap(Key.Left);
+        Assert.Same(map.tiles[0].button, map.focus.Focused);
+        game.Tap(Key.Down);
+        Assert.Same(map.backButton, map.focus.Focused);
+        game.Tap(Key.Up);
+        game.Tap(Key.Enter);
+        game.Run(0.5f);
+
+        Assert.Same(game.Session.GameScreen, screens.CurrentScreen);
+        Assert.Equal(GameFixture.Content.Levels[0].Name, game.Session.CurrentLevel!.Name);
+    }
 }

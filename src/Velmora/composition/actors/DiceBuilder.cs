@@ -52,6 +52,11 @@ public static class DiceBuilder
             MovesAtTimes = true,
         });
 
+        if (look.HaloSize.X > 0f && look.HaloSize.Y > 0f)
+        {
+            AddHalo(die, look);
+        }
+
         Color ink = InkFor(body, look);
         var inkMaterial = new Material("die ink") { Color = ink, Lit = false };
         var sides = new DiceSide[Faces.Length];
@@ -71,6 +76,43 @@ public static class DiceBuilder
 
         return die.AddComponent(new Dice { MeshRenderer = renderer, diceSides = sides });
     }
+
+    /// <summary>
+    /// A soft-edged dark card facing the camera at the die's middle: every face turned to the camera lies in
+    /// front of it, so only its rim shows round the die, and a light die keeps its outline on snow or sand.
+    /// </summary>
+    private static void AddHalo(SceneNode die, DiceLook look)
+    {
+        SceneNode halo = die.World.CreateNode("Halo", die.Transform);
+        halo.Transform.LocalScale = new Vector3(look.HaloSize.X, look.HaloSize.Y, 1f);
+        halo.AddComponent(new MeshRenderer
+        {
+            Mesh = MeshKind.Quad,
+            FacesCamera = true,
+            Material = new Material("die halo") { MainTexture = HaloTexture.Value, Color = Palette.Ink.WithAlpha(look.HaloAlpha), Lit = false },
+        });
+    }
+
+    // One picture for every die: a white rounded rectangle whose edge fades over a few pixels.
+    private static readonly Lazy<Texture> HaloTexture = new(() => Texture.Painted("die halo", 64, 80, () =>
+    {
+        const int width = 64, height = 80;
+        const float radius = 12f, soft = 3f;
+        var pixels = new Color[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                // Distance outside a rounded rectangle inset by the soft edge.
+                float dx = MathF.Max(MathF.Abs(x + 0.5f - width / 2f) - (width / 2f - soft - radius), 0f);
+                float dy = MathF.Max(MathF.Abs(y + 0.5f - height / 2f) - (height / 2f - soft - radius), 0f);
+                float outside = MathF.Sqrt(dx * dx + dy * dy) - radius;
+                pixels[y * width + x] = Color.White.WithAlpha(Math.Clamp(1f - outside / soft, 0f, 1f));
+            }
+        }
+
+        return pixels;
+    }));
 
     /// <summary>Dark digits on light bodies, light digits on dark ones.</summary>
     public static Color InkFor(Color body, DiceLook? look = null)

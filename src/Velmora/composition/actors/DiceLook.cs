@@ -22,6 +22,14 @@ public sealed record DiceLook
     /// <summary>The turn mark's drop below the value, its width under one character and its height, in label heights.</summary>
     public Vector3 TurnMark { get; init; } = new(0.42f, 0.5f, 0.08f);
 
+    /// <summary>
+    /// The dark rim drawn round the die as the board camera sees it at rest (a face on top, one towards the
+    /// camera: as wide as an edge, and the front face and the top together as high), in edges; zero draws none.
+    /// </summary>
+    public Vector2 HaloSize { get; init; } = new(1.2f, 1.6f);
+
+    public float HaloAlpha { get; init; } = 0.88f;
+
     /// <summary>Bodies lighter than this (0 to 1) get dark digits, darker ones light digits.</summary>
     public float LightBody { get; init; } = 0.45f;
 }

@@ -15,6 +15,10 @@ public static class Palette
     public static readonly Color White = Color.White;
     public static readonly Color Black = Color.Black;
 
+    // Behind the board, from the top of the window to its bottom.
+    public static readonly Color BackdropTop = Color.FromBytes(44, 58, 82);
+    public static readonly Color BackdropBottom = Color.FromBytes(18, 22, 34);
+
     // The board.
     public static readonly Color GrassLight = Color.FromBytes(122, 190, 98);
     public static readonly Color GrassDark = Color.FromBytes(106, 176, 86);

@@ -42,7 +42,7 @@ public static class LevelMapBuilder
         UiButton next = Button(root, "Next Page", new Vector2(0.5f, 0f), new Vector2(390f, 120f), new Vector2(160f, 140f), Palette.Blue, ">");
         UiText pageText = Label(Node("Page", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(300f, 60f)), "", 40f, Palette.Cream);
 
-        return group.Node.AddComponent(new LevelMapScreen
+        LevelMapScreen map = group.Node.AddComponent(new LevelMapScreen
         {
             canvasGroup = group,
             transitionDuration = texts.TransitionDuration,
@@ -56,6 +56,8 @@ public static class LevelMapBuilder
             nextPage = next,
             pageText = pageText,
         });
+        map.focus = MenuFocusBuilder.Build(map, screenManager, tiles.Select(t => t.button).Append(previous).Append(next).Append(back).ToArray());
+        return map;
     }
 
     private static LevelTile Tile(UiRect root, int index, LevelDefinition level, Engine.Rendering.Sprite star)

@@ -47,9 +47,9 @@ public static class SettingsScreenBuilder
         UiButton sound = Button(card, "Sound", Top, new Vector2(0f, -560f), new Vector2(640f, 150f), Palette.Blue, "");
         UiButton fullScreen = Button(card, "Full Screen", Top, new Vector2(0f, -750f), new Vector2(640f, 150f), Palette.Blue, "");
         UiButton back = Button(card, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(460f, 150f), Palette.Green, "Back");
-        Label(Node("Hint", card).Place(Top, new Vector2(0f, -890f), new Vector2(760f, 56f)), "M: sound   F11: full screen", 36f, Palette.Ink.WithAlpha(0.6f));
+        Label(Node("Hint", card).Place(Top, new Vector2(0f, -890f), new Vector2(760f, 56f)), "Left and Right: volume   M: sound   F11: full screen", 36f, Palette.Ink.WithAlpha(0.6f));
 
-        return group.Node.AddComponent(new SettingsScreen
+        SettingsScreen screen = group.Node.AddComponent(new SettingsScreen
         {
             canvasGroup = group,
             transitionDuration = texts.TransitionDuration,
@@ -64,5 +64,7 @@ public static class SettingsScreenBuilder
             fullScreenButton = fullScreen,
             fullScreenCaption = fullScreen.Node.GetComponentInChildren<UiText>()!,
         });
+        screen.focus = MenuFocusBuilder.Build(screen, screenManager, trackButton, sound, fullScreen, back);
+        return screen;
     }
 }

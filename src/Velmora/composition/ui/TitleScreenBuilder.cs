@@ -32,9 +32,9 @@ public static class TitleScreenBuilder
         UiButton settingsButton = menu.Button("Settings", "Settings", Palette.Blue);
         UiButton quitButton = menu.Button("Quit", "Quit", Palette.Red);
 
-        Label(Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 60f)), "Enter: Continue", 38f, Palette.Cream.WithAlpha(0.7f));
+        Label(Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 60f)), "Arrow keys and Enter, or click", 38f, Palette.Cream.WithAlpha(0.7f));
 
-        return group.Node.AddComponent(new TitleScreen
+        TitleScreen title = group.Node.AddComponent(new TitleScreen
         {
             canvasGroup = group,
             transitionDuration = texts.TransitionDuration,
@@ -51,6 +51,8 @@ public static class TitleScreenBuilder
             levelNames = definitions.Select(d => d.Name).ToArray(),
             showAtStart = showAtStart,
         });
+        title.focus = MenuFocusBuilder.Build(title, screenManager, continueButton, levelsButton, settingsButton, quitButton);
+        return title;
     }
 
     /// <summary>Three tumbling dice under the name, in the colours of three tower kinds.</summary>

@@ -52,17 +52,12 @@ public static class UiKit
         Shape(Node("Lip", rect).Stretch(0f, -14f, 0f, 14f), darker, 0f, UiShape.Circle);
         UiImage face = Shape(Node("Face", rect).Stretch(), colour, 0f, UiShape.Circle, blocks: true);
         Shape(Node("Shine", rect).Stretch(48f, size.Y * 0.66f, 48f, 12f), Palette.White.WithAlpha(0.2f), 0f, UiShape.Circle);
-        bool lightFace = Luminance(colour) > 0.5f;
+        bool lightFace = ColourContrast.Luminance(colour) > 0.5f;
         Label(Node("Caption", rect).Stretch(24f, 0f, 24f, 0f), caption, size.Y * 0.34f, lightFace ? Palette.Ink : Palette.White, shadow: !lightFace);
         var button = rect.Node.AddComponent<UiButton>();
         button.TargetImage = face;
         return button;
     }
-
-    /// <summary>Relative luminance, 0 for black to 1 for white: white captions wash out on faces above about a half.</summary>
-    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
-
-    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 
     /// <summary>
     /// The widest a screen's controls and texts spread, in canvas units: the portrait layout's own width. On a

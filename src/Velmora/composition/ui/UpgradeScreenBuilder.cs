@@ -122,7 +122,8 @@ public static class UpgradeScreenBuilder
     {
         SceneNode stage = world.CreateNode("Upgrade Die Stage", sceneRoot);
         stage.Transform.Position = l.StageAt;
-        var look = DiceLook.Default with { Edge = l.DieEdge, Lift = -l.DieEdge / 2f };
+        // Seen turning from the side on a plain circle, the big die needs no rim.
+        var look = DiceLook.Default with { Edge = l.DieEdge, Lift = -l.DieEdge / 2f, HaloSize = Vector2.Zero };
         Velmora.Towers.Dice.Dice die = DiceBuilder.Build(stage, Palette.Cream, look);
         stage.SetLayerInChildren(l.DieLayer);
 

@@ -59,6 +59,7 @@ public sealed class LevelMapScreen : MenuScreen
         _page = Math.Clamp(levels.LevelIndex / Math.Max(1, pageSize), 0, Pages - 1);
         Refresh();
         base.Show(onEnd);
+        focus?.FocusOn((uint)levels.LevelIndex < (uint)tiles.Length ? tiles[levels.LevelIndex].button : null);
     }
 
     protected override void OnCreate()

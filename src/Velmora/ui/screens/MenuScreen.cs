@@ -11,6 +11,9 @@ public abstract class MenuScreen : BaseScreen, IBackScreen
 {
     internal UiButton backButton = null!;
 
+    /// <summary>Arrow keys and Enter over the screen's buttons.</summary>
+    internal MenuFocus? focus;
+
     private Func<bool>? _back;
 
     protected override ITransition Transition { get; set; } = null!;

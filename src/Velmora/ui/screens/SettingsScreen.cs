@@ -21,6 +21,12 @@ public sealed class SettingsScreen : MenuScreen
 
     public override bool Open(Func<bool> back) => Open<SettingsScreen>(back);
 
+    public override void Show(Action? onEnd)
+    {
+        base.Show(onEnd);
+        focus?.FocusOn(volumeDrag.Track);
+    }
+
     public void ToggleSound() => settings.ToggleMute();
 
     public void ToggleFullScreen() => settings.SetFullScreen(!settings.FullScreen);
@@ -35,6 +41,11 @@ public sealed class SettingsScreen : MenuScreen
         soundButton.AddTapListener(ToggleSound);
         fullScreenButton.AddTapListener(ToggleFullScreen);
         settings.OnChange += ShowSettings;
+        if (focus is not null)
+        {
+            focus.OnSideways += Step;
+        }
+
         ShowSettings();
     }
 
@@ -46,6 +57,19 @@ public sealed class SettingsScreen : MenuScreen
         soundButton.RemoveAllTapListeners();
         fullScreenButton.RemoveAllTapListeners();
         settings.OnChange -= ShowSettings;
+        if (focus is not null)
+        {
+            focus.OnSideways -= Step;
+        }
+    }
+
+    // Left and Right on the slider: a tenth of the range a tap.
+    private void Step(UiButton button, int direction)
+    {
+        if (button == volumeDrag.Track)
+        {
+            settings.SetVolume(settings.Volume + direction * 0.1f);
+        }
     }
 
     private void Preview(float volume) => settings.SetVolume(volume, keep: false);

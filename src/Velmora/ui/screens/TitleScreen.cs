@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.Engine.Input;
 using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Transitions;
@@ -7,8 +6,8 @@ using Velmora.UI.Transitions;
 namespace Velmora.UI.Screens;
 
 /// <summary>
-/// The first screen, over the saved level's board with the game paused: Continue (the default, also Enter)
-/// plays that level, Levels and Settings open their screens and come back here, Quit ends the game. Escape
+/// The first screen, over the saved level's board with the game paused: Continue (in focus at first, so Enter
+/// takes it) plays that level, Levels and Settings open their screens and come back here, Quit ends the game. Escape
 /// does nothing here: the game never quits on a key.
 /// </summary>
 public sealed class TitleScreen : BaseScreen
@@ -21,6 +20,9 @@ public sealed class TitleScreen : BaseScreen
     internal Levels levels = null!;
     internal LevelMapScreen levelMap = null!;
     internal SettingsScreen settingsScreen = null!;
+
+    /// <summary>Arrow keys and Enter over the menu; Continue is in focus whenever the title shows.</summary>
+    internal MenuFocus? focus;
 
     /// <summary>"Level {0}" filled with the level's number, and the level names in play order.</summary>
     internal string levelFormat = "Level {0}";
@@ -62,6 +64,7 @@ public sealed class TitleScreen : BaseScreen
     {
         ShowContinue();
         base.Show(onEnd);
+        focus?.FocusOn(continueButton);
     }
 
     protected override void OnCreate()
@@ -76,6 +79,7 @@ public sealed class TitleScreen : BaseScreen
         if (showAtStart && screenManager.StartOn<TitleScreen>() is not null)
         {
             ShowContinue();
+            focus?.FocusOn(continueButton);
             screenManager.PauseGame(true);
         }
     }
@@ -86,16 +90,6 @@ public sealed class TitleScreen : BaseScreen
         levelsButton.RemoveAllTapListeners();
         settingsButton.RemoveAllTapListeners();
         quitButton.RemoveAllTapListeners();
-    }
-
-    protected override void OnFrame()
-    {
-        // Alt+Enter is the window's full-screen key, not a choice.
-        KeyboardInput keys = World.Keys;
-        if (keys.WasPressed(Key.Enter) && !keys.AltHeld && !InTransition)
-        {
-            Continue();
-        }
     }
 
     private bool BackHere() => screenManager.ChangeScreen<TitleScreen>() is not null;
