@@ -65,10 +65,21 @@ export DOTNET_CLI_UI_LANGUAGE=en VSLANG=1033
 status=0
 dotnet test Velmora.sln "$@" 2>&1 | tee "$log" || status=$?
 
-# One "Passed!/Failed!  - Failed: F, Passed: P, Skipped: S, Total: T, ..." line per test project.
+# Each test project ends with "Passed!/Failed!  - Failed: F, Passed: P, Skipped: S, Total: T, ..." or, with a
+# more talkative console logger, with "Total tests: T" followed by "Passed: P", "Failed: F", "Skipped: S" lines.
 read -r passed failed skipped projects < <(
-  sed -nE 's/^(Passed|Failed)! +- Failed: +([0-9]+), Passed: +([0-9]+), Skipped: +([0-9]+),.*/\3 \2 \4/p' "$log" |
-    awk '{ p += $1; f += $2; s += $3; n++ } END { print p + 0, f + 0, s + 0, n + 0 }'
+  awk '
+    /^(Passed|Failed)! +- Failed: +[0-9]+, Passed: +[0-9]+, Skipped: +[0-9]+,/ {
+      line = $0; sub(/, Total:.*/, "", line); gsub(/[^0-9,]/, "", line); split(line, n, ",")
+      f += n[1]; p += n[2]; s += n[3]; projects++; next
+    }
+    /^Total tests: [0-9]+/ { totals = 1; projects++; next }
+    totals && /^ *Passed: [0-9]+ *$/ { p += $2; next }
+    totals && /^ *Failed: [0-9]+ *$/ { f += $2; next }
+    totals && /^ *Skipped: [0-9]+ *$/ { s += $2; next }
+    totals && /^ *Total time:/ { totals = 0 }
+    END { print p + 0, f + 0, s + 0, projects + 0 }
+  ' "$log"
 )
 summary="$passed passed, $failed failed"
 if [ "$skipped" -gt 0 ]; then summary+=", $skipped skipped"; fi

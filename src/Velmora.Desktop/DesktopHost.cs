@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions _options;
     private readonly InputEventQueue _input = new();
     private readonly WindowEventReader _reader;
+    private readonly Action<InputEvent> _enqueue;
     private readonly SoundOutput _sound = new();
     private FontLibrary? _fonts;
     private TextureCache? _textures;
@@ -37,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     {
         _options = options;
         _reader = new WindowEventReader(_input);
+        _enqueue = _input.Add;
         World = world ?? new World(Environment.TickCount);
     }
 
@@ -53,6 +55,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>What the window's event polls saw and no frame has taken yet.</summary>
     public InputEventQueue Input => _input;
 
+    /// <summary>
+    /// Input fed from inside the process (tests, recorded play) on chosen frames, in window pixels: it joins
+    /// <see cref="Input"/> at the start of its frame and from there goes the way the window's own events go.
+    /// </summary>
+    public InputFeed Feed { get; } = new();
+
     /// <summary>Asks the loop to close the window after the current frame, as the window's close button does.</summary>
     public void RequestClose() => _input.RequestClose();
 
@@ -66,7 +74,7 @@ public sealed class DesktopHost : IDisposable
         {
             frame++;
             TrackBackground();
-            FeedInput();
+            FeedInput(frame);
             _keeper?.Update();
             World.Step(_options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
 
@@ -116,6 +124,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(480, 858, _options.Title);
+        WindowIcon.Set();
         ScreenshotKey.TurnOff();
         Raylib.SetWindowMinSize(200, 300);
 
@@ -185,14 +194,16 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void FeedInput()
+    private void FeedInput(int frame)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         World.Screen.SetSize(width, height);
+        Feed.FeedFrame(frame, _enqueue);
 
-        Vector2 mouse = Raylib.GetMousePosition();
-        if (Raylib.GetTouchPointCount() > 0)
+        // Once the feed has put the pointer somewhere, it keeps it there: the real mouse no longer moves it.
+        Vector2 mouse = Feed.Pointer ?? Raylib.GetMousePosition();
+        if (Feed.Pointer is null && Raylib.GetTouchPointCount() > 0)
         {
             mouse = Raylib.GetTouchPosition(0);
         }

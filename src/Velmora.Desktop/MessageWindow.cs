@@ -17,6 +17,7 @@ internal static class MessageWindow
             return;
         }
 
+        WindowIcon.Set();
         ScreenshotKey.TurnOff();
         Raylib.SetTargetFPS(30);
         FontLibrary fonts = FontLibrary.Load();

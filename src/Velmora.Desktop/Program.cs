@@ -1,7 +1,9 @@
+using System.Globalization;
 using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
+using Velmora.Helpers;
 
 namespace Velmora.Desktop;
 
@@ -10,7 +12,24 @@ public static class Program
     /// <summary>Exit code of a second copy that found the first one running.</summary>
     public const int AlreadyRunningExitCode = 3;
 
-    public static int Main() => Run(new HostOptions());
+    /// <summary>
+    /// Plays; <c>--version</c> prints the version instead, and <c>--frames N</c> closes the window after N drawn
+    /// frames (how a release is checked to start and draw). Other arguments are let be.
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        switch (args)
+        {
+            case ["--version" or "-v"]:
+                ParentConsole.Attach();
+                Console.WriteLine(GameVersion.Caption);
+                return 0;
+            case ["--frames", string count] when int.TryParse(count, CultureInfo.InvariantCulture, out int frames) && frames > 0:
+                return Run(new HostOptions { MaxFrames = frames });
+            default:
+                return Run(new HostOptions());
+        }
+    }
 
     /// <summary>
     /// Loads the content, builds the game scene and runs the window: what a player starts. Without

@@ -23,6 +23,7 @@ public sealed class CombatWindowTests
         string? folder = Environment.GetEnvironmentVariable("VELMORA_SHOTS");
         (_, int exitCode) = WindowSession.Run(
             frames: 300,
+            paced: false,
             build: world =>
             {
                 GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Velmora.Composition;
+using Velmora.Controls;
+using Velmora.Engine.Input;
 using Velmora.Engine.UI;
 using Velmora.Projectiles;
 using Velmora.Towers;
+using Velmora.UI;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 using Velmora.UI.Screens.UpgradeScreen;
@@ -11,9 +14,11 @@ using static Velmora.Desktop.Tests.WindowPoints;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// Level 1 played in the window with the real mouse, as a new player would: a tower built through the ring,
-/// seen firing, upgraded through its ring and the upgrade screen's roll, more towers built, and the level won.
-/// Screenshots of the ring, the roll and the win go to /tmp for a look.
+/// Level 1 played in the window as a new player would, at 3x: a tower built through the ring, seen firing,
+/// upgraded through its ring and the upgrade screen's roll, more towers built, and the level won. Clicks and
+/// keys go in through the host's input feed, held two frames, into the queue the devices' events go to, so
+/// none is lost and the frames need no pacing; each step waits for the effect of the last. Screenshots of the
+/// ring, the roll and the win go to /tmp for a look.
 /// </summary>
 public sealed class LevelOnePlayTests
 {
@@ -23,7 +28,6 @@ public sealed class LevelOnePlayTests
     [Fact]
     public void Level_one_is_won_by_building_and_upgrading_towers_through_the_rings()
     {
-        Assert.True(File.Exists("/usr/bin/xdotool"), "this test clicks through xdotool");
         GameSession? game = null;
         var seen = new List<string>();
         int step = 0;
@@ -34,6 +38,7 @@ public sealed class LevelOnePlayTests
 
         WindowSession.Run(
             frames: Frames,
+            paced: false,
             screenshot: "/tmp/velmora-play-end.png",
             build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
@@ -49,21 +54,30 @@ public sealed class LevelOnePlayTests
                     return;
                 }
 
-                // A level-up asks for a card: take the first, once its cards have dealt.
+                // A level-up asks for a card: take the first, a moment after its cards have dealt.
                 if (g.Assets.ScreenManager.CurrentScreen is CardSelectionScreen { InTransition: false } cards)
                 {
-                    if (cardShownAt < 0)
+                    if (cardShownAt < 0 && cards.cards.All(c => !c.Node.ActiveSelf || Unfolded(host, c.cardTransform)))
                     {
                         cardShownAt = frame;
                     }
-                    else if (frame > cardShownAt + 90)
+                    else if (cardShownAt >= 0 && frame > cardShownAt + 15)
                     {
                         seen.Add("card");
-                        Click(host, Centre(cards.cards[0].cardButton.Node.Rect!));
+                        FeedClick(host, Centre(cards.cards[0].cardButton.Node.Rect!));
                         waitUntil = frame + 30;
                         cardShownAt = -1;
                     }
 
+                    return;
+                }
+
+                // While waiting on enemies or coins, call the next wave at once, as a player who wants it over does.
+                if (step is 4 or 5 or 12 && g.Assets.WaveCall.CanCall && !g.BuildDialog.Active && !g.SelectionDialog.Active
+                    && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false } && Settled(CallButton(g).Transform))
+                {
+                    FeedClick(host, Centre(CallButton(g).Node.Rect!));
+                    waitUntil = frame + 10;
                     return;
                 }
 
@@ -72,16 +86,19 @@ public sealed class LevelOnePlayTests
                 UpgradeScreen upgrade = g.UpgradeScreen;
                 switch (step)
                 {
+                    // Played at 3x, as a player who knows the key would.
                     case 0 when frame > 30:
+                        host.Feed.Tap(Key.Digit3);
                         Next(frame, 0);
                         break;
-                    case 1:
-                        Click(host, PadOnScreen(g, first));
+                    case 1 when g.Assets.GameSpeed.Value == GameSpeed.MaxSpeed:
+                        seen.Add("3x");
+                        FeedClick(host, PadOnScreen(g, first));
                         Next(frame, 5);
                         break;
                     case 2 when g.BuildDialog.Active && Settled(g.BuildDialog.Buttons[^1].Transform):
                         host.SaveScreenshot("/tmp/velmora-play-build-ring.png");
-                        Click(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
+                        FeedClick(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
                         Next(frame, 5);
                         break;
                     case 3 when first.Tower is not null:
@@ -94,18 +111,18 @@ public sealed class LevelOnePlayTests
                         Next(frame, 1);
                         break;
                     case 5 when g.Assets.Wallet.Value >= g.Assets.Towers.GetTowerType("base")!.GetUpgrade(1)!.Price && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false }:
-                        Click(host, PadOnScreen(g, first));
+                        FeedClick(host, PadOnScreen(g, first));
                         Next(frame, 5);
                         break;
                     case 6 when g.SelectionDialog.Active && Settled(g.SelectionDialog.UpgradeButton.Transform):
                         host.SaveScreenshot("/tmp/velmora-play-tower-ring.png");
                         upgradedLevel = first.Tower!.Level;
-                        Click(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!));
+                        FeedClick(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!));
                         Next(frame, 5);
                         break;
                     case 7 when g.Assets.ScreenManager.CurrentScreen == upgrade && !upgrade.InTransition:
                         host.SaveScreenshot("/tmp/velmora-play-upgrade.png");
-                        Click(host, Centre(upgrade.rollButton.Node.Rect!));
+                        FeedClick(host, Centre(upgrade.rollButton.Node.Rect!));
                         Next(frame, 5);
                         break;
                     case 8 when upgrade.InRoll:
@@ -119,7 +136,7 @@ public sealed class LevelOnePlayTests
                     case 10 when !upgrade.InRoll && Settled(upgrade.doneButton.Transform):
                         host.SaveScreenshot("/tmp/velmora-play-upgrade-done.png");
                         seen.Add(first.Tower!.Level == upgradedLevel + 1 ? "upgraded" : "not upgraded");
-                        Click(host, Centre(upgrade.doneButton.Node.Rect!));
+                        FeedClick(host, Centre(upgrade.doneButton.Node.Rect!));
                         Next(frame, 5);
                         break;
                     case 11 when g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false } && host.World.Time.TimeScale > 0f:
@@ -131,18 +148,18 @@ public sealed class LevelOnePlayTests
                     case 12 when g.WinScreen.Active && !g.WinScreen.InTransition:
                         host.SaveScreenshot("/tmp/velmora-play-win.png");
                         seen.Add("won");
-                        Click(host, Centre(g.WinScreen.button.Node.Rect!));
+                        FeedClick(host, Centre(g.WinScreen.button.Node.Rect!));
                         step = 14;
                         waitUntil = frame + 30;
                         break;
                     case 12 when g.Assets.Wallet.Value >= g.Assets.Towers.GetTowerPrice("base") && !g.BuildDialog.Active && !g.SelectionDialog.Active
                                  && g.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false } && FreePad(pads, ref nextPad) is { } pad:
-                        Click(host, PadOnScreen(g, pad));
+                        FeedClick(host, PadOnScreen(g, pad));
                         step = 13;
                         waitUntil = frame + 5;
                         break;
                     case 13 when g.BuildDialog.Active && Settled(g.BuildDialog.Buttons[0].Transform):
-                        Click(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
+                        FeedClick(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
                         step = 12;
                         waitUntil = frame + 40;
                         break;
@@ -158,7 +175,7 @@ public sealed class LevelOnePlayTests
             });
 
         seen.RemoveAll(s => s == "card");
-        Assert.Equal(new[] { "built", "fired", "rolling", "upgraded", "back in play", "won", "next level" }, seen);
+        Assert.Equal(new[] { "3x", "built", "fired", "rolling", "upgraded", "back in play", "won", "next level" }, seen);
 
         void Next(int frame, int wait)
         {
@@ -166,6 +183,11 @@ public sealed class LevelOnePlayTests
             waitUntil = frame + wait;
         }
     }
+
+    private static UiButton CallButton(GameSession game) => game.GameScreen.Node.GetComponentInChildren<WaveStrip>()!.callButton;
+
+    private static bool Unfolded(DesktopHost host, Velmora.Engine.Scene.Transform card) =>
+        !host.World.Tweens.HasPlayingTween(card) && MathF.Abs(card.LocalScale.X - card.LocalScale.Y) < 0.01f;
 
     private static TowerPlacement? FreePad(IReadOnlyList<TowerPlacement> pads, ref int next)
     {

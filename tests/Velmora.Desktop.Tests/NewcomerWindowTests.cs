@@ -9,9 +9,9 @@ using Velmora.Tutorial;
 namespace Velmora.Desktop.Tests;
 
 /// <summary>
-/// Level 1 played in the window by the person-paced newcomer with the real mouse, from the title screen on:
-/// three seconds before the first click, never two clicks closer than 0.8 s, each a press held two frames and a
-/// release. It sets the game to 3× first with the speed button, as a player who wants on does; its clicks stay
+/// Level 1 played in the window by the person-paced newcomer, its clicks going in through the host's input
+/// feed, from the title screen on: three seconds before the first click, never two clicks closer than 0.8 s,
+/// each a press held two frames and a release. It sets the game to 3× first with the speed button, as a player who wants on does; its clicks stay
 /// at a person's pace in real time, so it acts three times less often per second of play than at 1×. Frames
 /// are fixed at 1/60 s and drawn back to back, so the game sees a person's timing in less wall time.
 /// </summary>
@@ -23,9 +23,8 @@ public sealed class NewcomerWindowTests
     private const int Frames = 60 * 240;
 
     [Fact]
-    public void The_person_paced_newcomer_wins_level_one_with_real_clicks_building_first_where_the_glove_points()
+    public void The_person_paced_newcomer_wins_level_one_in_the_window_building_first_where_the_glove_points()
     {
-        Assert.True(File.Exists("/usr/bin/xdotool"), "this test clicks through xdotool");
         GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
         GameSession? session = null;
         WindowGame? game = null;

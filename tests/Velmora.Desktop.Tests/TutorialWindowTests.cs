@@ -45,10 +45,10 @@ public sealed class TutorialWindowTests
         Assert.True(Near(built) < 20, "the glove stays after the first tower is built");
     }
 
+    // Clicks go in through the host's input feed, so no frame pacing is needed.
     [Fact]
     public void A_first_time_player_is_led_by_the_glove_from_the_pad_to_the_upgrade_screen()
     {
-        Assert.True(File.Exists("/usr/bin/xdotool"), "this test clicks through xdotool");
         GameSession? game = null;
         string shots = Path.Combine(Path.GetTempPath(), "velmora-tutorial");
         Directory.CreateDirectory(shots);
@@ -57,6 +57,7 @@ public sealed class TutorialWindowTests
 
         WindowSession.Run(
             frames: 1200,
+            paced: false,
             build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>
             {
@@ -73,12 +74,12 @@ public sealed class TutorialWindowTests
                     case 0 when frame > 30:
                         glove.Add($"pad {GloveAround(host, PadOnScreen(g, pad))}");
                         host.SaveScreenshot(Path.Combine(shots, "1-pad.png"));
-                        Click(host, PadOnScreen(g, pad));
+                        FeedClick(host, PadOnScreen(g, pad));
                         Next(frame, 10);
                         break;
                     case 1 when g.BuildDialog.Active && Settled(g.BuildDialog.Buttons[^1].Transform):
                         host.SaveScreenshot(Path.Combine(shots, "2-build-ring.png"));
-                        Click(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
+                        FeedClick(host, Centre(g.BuildDialog.Buttons[0].Button.Node.Rect!));
                         Next(frame, 10);
                         break;
                     case 2 when pad.Tower is not null:
@@ -87,7 +88,7 @@ public sealed class TutorialWindowTests
                     case 3:
                         glove.Add($"built {GloveAround(host, PadOnScreen(g, pad))}");
                         host.SaveScreenshot(Path.Combine(shots, "3-built.png"));
-                        Click(host, PadOnScreen(g, pad));
+                        FeedClick(host, PadOnScreen(g, pad));
                         Next(frame, 10);
                         break;
                     case 4 when g.SelectionDialog.Active && Settled(g.SelectionDialog.UpgradeButton.Transform)
@@ -97,7 +98,7 @@ public sealed class TutorialWindowTests
                     case 5:
                         glove.Add($"ring {GloveAround(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!))}");
                         host.SaveScreenshot(Path.Combine(shots, "4-upgrade-button.png"));
-                        Click(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!));
+                        FeedClick(host, Centre(g.SelectionDialog.UpgradeButton.Button.Node.Rect!));
                         Next(frame, 10);
                         break;
                     case 6 when g.Assets.ScreenManager.CurrentScreen == g.UpgradeScreen && !g.UpgradeScreen.InTransition:

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine;
@@ -9,7 +8,8 @@ namespace Velmora.Desktop.Tests;
 
 /// <summary>
 /// The game in the real window, as a scripted player plays it: the host steps the world, and the player's
-/// presses and releases are the display's real mouse button, moved to the point first.
+/// presses and releases go in through the host's input feed, into the queue the mouse's events go to, on the
+/// frame after the player makes them.
 /// </summary>
 internal sealed class WindowGame : IPlayedGame
 {
@@ -38,20 +38,11 @@ internal sealed class WindowGame : IPlayedGame
 
     public int CurrentFrame { get; set; }
 
-    // Waited for, so the button is down at the display before the next frame reads the mouse.
     public void Press(Vector2 point)
     {
         Presses.Add((CurrentFrame, point));
-        (int x, int y) = OnDisplay(point);
-        Xdotool.Run("mousemove", $"{x}", $"{y}", "mousedown", "1");
+        _host.Feed.Press(WindowPoints.InWindow(_host, point));
     }
 
-    public void Release(Vector2 point) => Xdotool.Run("mouseup", "1");
-
-    // Engine screen points count from the bottom; the display counts from the top.
-    private (int X, int Y) OnDisplay(Vector2 point)
-    {
-        Vector2 window = Raylib.GetWindowPosition();
-        return ((int)(window.X + point.X), (int)(window.Y + _host.World.Screen.Height - point.Y));
-    }
+    public void Release(Vector2 point) => _host.Feed.Release(WindowPoints.InWindow(_host, point));
 }

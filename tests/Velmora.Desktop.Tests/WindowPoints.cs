@@ -40,6 +40,15 @@ internal static class WindowPoints
         Held.AddOrUpdate(host, new StrongBox<int>(HeldFrames));
     }
 
+    /// <summary>
+    /// A click through the host's input feed at an engine screen point: the pointer moves there, the button goes
+    /// down in the next frame and up two frames later, by the same queue the mouse's events take.
+    /// </summary>
+    public static void FeedClick(DesktopHost host, Vector2 point) => host.Feed.Click(InWindow(host, point));
+
+    /// <summary>An engine screen point (rows from the bottom) in window pixels (rows from the top).</summary>
+    public static Vector2 InWindow(DesktopHost host, Vector2 point) => new(point.X, host.World.Screen.Height - point.Y);
+
     /// <summary>Lets go of a real click's button once it was held long enough; called after every frame.</summary>
     public static void ReleaseWhenDue(DesktopHost host)
     {

@@ -9,9 +9,12 @@ internal static class WindowSession
 {
     /// <summary>
     /// Runs <paramref name="frames"/> frames; <paramref name="perFrame"/> may feed input or inspect the world
-    /// before each frame's capture. Unpaced, frames are drawn back to back. Returns the capture of the last drawn frame and the host's exit code.
+    /// before each frame's capture. Returns the capture of the last drawn frame and the host's exit code.
+    /// Frames step a fixed 1/60 s; <paramref name="paced"/> false draws them back to back, for tests whose input
+    /// goes through the host's feed rather than through devices that run on the clock.
     /// </summary>
-    public static (ScreenCapture Capture, int ExitCode) Run(int frames, Action<World>? build = null, Action<DesktopHost, int>? perFrame = null, string? screenshot = null, bool paced = true)
+    public static (ScreenCapture Capture, int ExitCode) Run(int frames, Action<World>? build = null, Action<DesktopHost, int>? perFrame = null, string? screenshot = null,
+        bool paced = true)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "Real-window tests need a display; run them through the README's test command, which starts a virtual one.");
@@ -26,7 +29,13 @@ internal static class WindowSession
             {
                 WindowPoints.ReleaseWhenDue(host);
                 perFrame?.Invoke(host, frame);
-                capture = host.Capture();
+
+                // Reading the frame back costs more than drawing it: only the last one is kept.
+                if (frame == frames || host.Input.CloseRequested || host.World.QuitRequested)
+                {
+                    capture = host.Capture();
+                }
+
                 if (frame == frames && screenshot is not null)
                 {
                     host.SaveScreenshot(screenshot);

@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text.RegularExpressions;
 using Spectre.Console.Cli;
+using Velmora.Helpers;
 
 namespace Velmora.Balance;
 
@@ -25,7 +25,7 @@ public static partial class BalanceCommandLine
         app.Configure(config =>
         {
             config.SetApplicationName("dotnet run --project tools/Velmora.Balance -c Release --");
-            config.SetApplicationVersion(Version);
+            config.SetApplicationVersion(GameVersion.Number);
             config.SetApplicationCulture(CultureInfo.InvariantCulture);
             config.ConfigureConsole(console.Output);
             config.UseStrictParsing();
@@ -37,10 +37,6 @@ public static partial class BalanceCommandLine
         });
         return app.Run(args);
     }
-
-    /// <summary>The game's version, the one every project of the solution is built with.</summary>
-    public static string Version { get; } =
-        typeof(BalanceCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
 
     private static string OneLine(Exception problem, IReadOnlyList<string> args)
     {

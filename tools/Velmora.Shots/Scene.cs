@@ -114,11 +114,16 @@ internal sealed class Scene
         return built;
     }
 
-    /// <summary>Plays on headless between two drawn frames, picking the first card whenever one is offered.</summary>
+    /// <summary>Plays on headless between two drawn frames, starting the first wave at once and picking the first card whenever one is offered.</summary>
     private static void Run(GameSession s, World w, float seconds)
     {
         for (float t = 0f; t < seconds; t += Dt)
         {
+            if (s.Assets.WaveCall.IsFirstWave && s.Assets.WaveCall.CanCall)
+            {
+                s.Assets.WaveCall.Call();
+            }
+
             w.Step(Dt);
             if (s.Assets.ScreenManager.CurrentScreen is CardSelectionScreen { InTransition: false } cards)
             {

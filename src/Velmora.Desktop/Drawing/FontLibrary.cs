@@ -5,9 +5,10 @@ using Velmora.Engine.UI;
 namespace Velmora.Desktop.Drawing;
 
 /// <summary>
-/// The UI fonts: a scalable system font found through fontconfig, in a bold and a regular face. Text is drawn
-/// from glyphs rasterised at (nearly) the exact pixel size asked for, made on first use and kept while used,
-/// so labels stay sharp at every window size; the built-in bitmap font when no system font can be loaded.
+/// The UI fonts: DejaVu Sans shipped beside the program, else a scalable system font found through fontconfig,
+/// in a bold and a regular face. Text is drawn from glyphs rasterised at (nearly) the exact pixel size asked
+/// for, made on first use and kept while used, so labels stay sharp at every window size; the built-in bitmap
+/// font when no font can be loaded.
 /// Making an atlas takes a few milliseconds, so a frame makes only a few; text whose size keeps changing (a
 /// label that pops in) borrows the nearest atlas already made until its own is there.
 /// </summary>
@@ -51,8 +52,8 @@ public sealed class FontLibrary : IDisposable
 
     public static FontLibrary Load()
     {
-        string? bold = FirstFound(BoldFamilies);
-        string? regular = FirstFound(RegularFamilies) ?? bold;
+        string? bold = Bundled("DejaVuSans-Bold.ttf") ?? FirstFound(BoldFamilies);
+        string? regular = Bundled("DejaVuSans.ttf") ?? FirstFound(RegularFamilies) ?? bold;
         bold ??= regular;
         if (bold is not null)
         {
@@ -252,6 +253,16 @@ public sealed class FontLibrary : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A font shipped beside the program: the release carries its fonts, so the game reads the same on systems
+    /// without fontconfig (Windows, macOS) or without these families.
+    /// </summary>
+    private static string? Bundled(string fileName)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "fonts", fileName);
+        return File.Exists(path) ? path : null;
     }
 
     private static string? FindFontFile(string family)

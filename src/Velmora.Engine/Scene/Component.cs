@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Velmora.Engine.Routines;
 
 namespace Velmora.Engine.Scene;
@@ -16,6 +17,8 @@ namespace Velmora.Engine.Scene;
 /// </list>
 /// App calls (<see cref="OnAppBackground"/>, <see cref="OnAppForeground"/>, <see cref="OnQuit"/>) reach active, enabled components.
 /// </summary>
+// The world looks up which per-frame calls a component type overrides; this keeps those methods in a trimmed program.
+[DynamicallyAccessedMembers(ComponentHooks.Looked)]
 public abstract class Component
 {
     private readonly List<Routine> _routines = new();

@@ -19,5 +19,5 @@ public sealed class CardDefinition
     public required string Description { get; init; }
 
     /// <summary>The card's picture: a name drawn in code (see <see cref="CardKinds.DrawnIcons"/>) or a PNG file in the content folder; by default the one of its type.</summary>
-    public string? Icon { get; init; }
+    public string? Icon { get; set; }
 }

@@ -4,10 +4,10 @@ namespace Velmora.Data;
 public sealed class CardsFile
 {
     /// <summary>How many cards the selection screen deals.</summary>
-    public int Slots { get; init; } = 3;
+    public int Slots { get; set; } = 3;
 
     /// <summary>The selection screen's heading.</summary>
-    public string Heading { get; init; } = "Pick a card";
+    public string Heading { get; set; } = "Pick a card";
 
     public required IReadOnlyList<CardDefinition> Cards { get; init; }
 

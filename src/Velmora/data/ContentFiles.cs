@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 
 namespace Velmora.Data;
@@ -19,6 +20,7 @@ public sealed class ContentFiles
         RespectNullableAnnotations = true,
         AllowDuplicateProperties = false,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = ContentJson.Default,
     };
 
     /// <summary>Far above any file a designer writes by hand; keeps a stray huge file from filling the memory.</summary>
@@ -70,7 +72,7 @@ public sealed class ContentFiles
 
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options)
+            return JsonSerializer.Deserialize(text, TypeInfo<T>())
                 ?? throw new ContentException(display, "(file)", "holds null instead of an object");
         }
         catch (JsonException e)
@@ -79,6 +81,10 @@ public sealed class ContentFiles
             throw new ContentException(display, field, Explain(e));
         }
     }
+
+    /// <summary>The generated reader for T, under this class's reading rules.</summary>
+    private static JsonTypeInfo<T> TypeInfo<T>() =>
+        Options.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw new InvalidOperationException($"{typeof(T).Name} is not listed in {nameof(ContentJson)}.");
 
     /// <summary>
     /// The file's text. Bytes that are not UTF-8 would be read as replacement marks and shown as such, so they
@@ -109,7 +115,7 @@ public sealed class ContentFiles
     {
         try
         {
-            _ = JsonSerializer.Deserialize<T>(content, Options);
+            _ = JsonSerializer.Deserialize(content, TypeInfo<T>());
         }
         catch (JsonException e) when (e.LineNumber + 1 == line && !string.IsNullOrEmpty(e.Path) && e.Path != "$")
         {

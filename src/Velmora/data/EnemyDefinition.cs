@@ -11,22 +11,22 @@ public sealed class EnemyDefinition
     public required string Icon { get; init; }
 
     /// <summary>Main colour of a drawn icon, as "#RRGGBB".</summary>
-    public string Color { get; init; } = "#6CC24A";
+    public string Color { get; set; } = "#6CC24A";
 
-    public int MaxHealth { get; init; } = 100;
+    public int MaxHealth { get; set; } = 100;
 
-    public int Attack { get; init; } = 10;
+    public int Attack { get; set; } = 10;
 
-    public float Speed { get; init; } = 2f;
+    public float Speed { get; set; } = 2f;
 
-    public float PositionOffset { get; init; } = 0.5f;
+    public float PositionOffset { get; set; } = 0.5f;
 
-    public float ScaleFactor { get; init; } = 1f;
+    public float ScaleFactor { get; set; } = 1f;
 
-    public int CoinsForDeath { get; init; } = 5;
+    public int CoinsForDeath { get; set; } = 5;
 
-    public int ExperienceForDeath { get; init; } = 1;
+    public int ExperienceForDeath { get; set; } = 1;
 
     /// <summary>How many of this kind the pool starts room for.</summary>
-    public int PoolSize { get; init; } = 10;
+    public int PoolSize { get; set; } = 10;
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Data;
@@ -19,11 +20,19 @@ public static class IconFile
         return true;
     }
 
-    /// <summary>The PNG file <paramref name="fileName"/> of the content folder, with its pixel size.</summary>
+    /// <summary>
+    /// The PNG file <paramref name="fileName"/> of the content folder, with its pixel size; its pixels are read
+    /// the first time it is drawn, by the same decoder that checked it.
+    /// </summary>
     public static Texture Load(string root, string fileName, string textureName)
     {
         string path = Path.Combine(root, fileName);
-        PngSize.TryRead(path, out int width, out int height);
-        return Texture.FromFile(textureName, path, width, height);
+        if (!PngPicture.TryReadSize(path, out int width, out int height))
+        {
+            // Only a file changed after the content check gets here: a clear pixel stands in for it.
+            return Texture.FromPixels(textureName, 1, 1, new[] { Color.Clear });
+        }
+
+        return Texture.Painted(textureName, width, height, () => PngPicture.Pixels(path, width, height));
     }
 }

@@ -5,5 +5,5 @@ public sealed class LevelsFile
 {
     public required IReadOnlyList<LevelDefinition> Levels { get; init; }
 
-    public StarThresholds Stars { get; init; } = new();
+    public StarThresholds Stars { get; set; } = new();
 }

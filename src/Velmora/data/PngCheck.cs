@@ -1,12 +1,13 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
+using System.IO.Hashing;
+using StbImageSharp;
 
 namespace Velmora.Data;
 
 /// <summary>
-/// Reads a PNG file through to its last byte: the chunks and their checksums, the header, the palette where one
-/// is needed, and the compressed pixel rows, which must inflate to exactly the rows the header promises. A file
-/// that passes can be drawn; one that stops after its header or is cut short cannot.
+/// Reads a PNG file through to its last byte before the game starts: every chunk's checksum and the closing
+/// chunk here (the decoder skips both), then the header and the pixels through the decoder the game draws it
+/// with. A file that passes can be drawn; one that stops after its header or is cut short cannot.
 /// </summary>
 public static class PngCheck
 {
@@ -14,7 +15,6 @@ public static class PngCheck
     public const int MaxSide = 4096;
 
     private static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
-    private static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <summary>Null when the file is a whole, readable PNG image; otherwise what is wrong with it.</summary>
     public static string? Problem(string path)
@@ -43,16 +43,41 @@ public static class PngCheck
         return Check(bytes);
     }
 
-    private static string? Check(ReadOnlySpan<byte> file)
+    private static string? Check(byte[] file)
     {
-        if (file.Length < Signature.Length || !file[..Signature.Length].SequenceEqual(Signature))
+        if (file.Length < Signature.Length || !file.AsSpan(0, Signature.Length).SequenceEqual(Signature))
         {
             return "is not a PNG image";
         }
 
-        Header? header = null;
-        bool palette = false;
-        using var pixels = new MemoryStream();
+        string? chunks = CheckChunks(file);
+        if (chunks is not null)
+        {
+            return chunks;
+        }
+
+        ImageInfo? header = PngPicture.Header(file);
+        if (header is not { } size)
+        {
+            return "has a header no PNG reader accepts";
+        }
+
+        if (size.Width <= 0 || size.Height <= 0)
+        {
+            return "has no pixels";
+        }
+
+        if (size.Width > MaxSide || size.Height > MaxSide)
+        {
+            return $"is {size.Width}x{size.Height} pixels, at most {MaxSide}x{MaxSide} are allowed";
+        }
+
+        return PngPicture.Decode(file, out string? why) is null ? Explain(why) : null;
+    }
+
+    /// <summary>Walks the chunks from the signature to the closing one, checking each one's length and checksum.</summary>
+    private static string? CheckChunks(ReadOnlySpan<byte> file)
+    {
         int at = Signature.Length;
         while (true)
         {
@@ -68,149 +93,30 @@ public static class PngCheck
             }
 
             ReadOnlySpan<byte> typeAndData = file.Slice(at + 4, 4 + length);
-            uint crc = BinaryPrimitives.ReadUInt32BigEndian(file.Slice(at + 8 + length, 4));
-            if (Crc(typeAndData) != crc)
+            if (Crc32.HashToUInt32(typeAndData) != BinaryPrimitives.ReadUInt32BigEndian(file.Slice(at + 8 + length, 4)))
             {
                 return "is damaged (a chunk's checksum does not match)";
             }
 
-            ReadOnlySpan<byte> type = typeAndData[..4];
-            ReadOnlySpan<byte> data = typeAndData[4..];
+            if (at == Signature.Length && (!typeAndData[..4].SequenceEqual("IHDR"u8) || length != 13))
+            {
+                return "does not start with an image header";
+            }
+
             at += 12 + length;
-            if (header is null)
+            if (typeAndData[..4].SequenceEqual("IEND"u8))
             {
-                if (!type.SequenceEqual("IHDR"u8) || length != 13)
-                {
-                    return "does not start with an image header";
-                }
-
-                header = Header.Read(data, out string? problem);
-                if (problem is not null)
-                {
-                    return problem;
-                }
-            }
-            else if (type.SequenceEqual("PLTE"u8))
-            {
-                palette = true;
-            }
-            else if (type.SequenceEqual("IDAT"u8))
-            {
-                pixels.Write(data);
-            }
-            else if (type.SequenceEqual("IEND"u8))
-            {
-                break;
+                return null;
             }
         }
-
-        if (header!.ColorType == 3 && !palette)
-        {
-            return "has no palette for its colours";
-        }
-
-        return pixels.Length == 0 ? "holds no pixels" : CheckRows(pixels, header);
     }
 
-    private static string? CheckRows(MemoryStream compressed, Header header)
+    /// <summary>The decoder's reason in the words of the other messages, where one fits.</summary>
+    private static string Explain(string? why) => why switch
     {
-        long expected = header.RowBytesTotal();
-        compressed.Position = 0;
-        try
-        {
-            using var inflate = new ZLibStream(compressed, CompressionMode.Decompress);
-            var buffer = new byte[64 * 1024];
-            long total = 0;
-            int read;
-            while ((read = inflate.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                total += read;
-                if (total > expected)
-                {
-                    return "holds more pixel data than its size";
-                }
-            }
-
-            return total < expected ? "is cut short (fewer pixel rows than its size)" : null;
-        }
-        catch (InvalidDataException)
-        {
-            return "is damaged (its pixel data cannot be unpacked)";
-        }
-    }
-
-    internal static uint Crc(ReadOnlySpan<byte> bytes)
-    {
-        uint c = 0xFFFFFFFFu;
-        foreach (byte b in bytes)
-        {
-            c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        }
-
-        return c ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
-    }
-
-    private sealed record Header(int Width, int Height, int BitDepth, int ColorType, bool Interlaced)
-    {
-        public static Header? Read(ReadOnlySpan<byte> data, out string? problem)
-        {
-            int width = BinaryPrimitives.ReadInt32BigEndian(data[..4]);
-            int height = BinaryPrimitives.ReadInt32BigEndian(data.Slice(4, 4));
-            var header = new Header(width, height, data[8], data[9], data[12] == 1);
-            problem = width <= 0 || height <= 0 ? "has no pixels"
-                : width > MaxSide || height > MaxSide ? $"is {width}x{height} pixels, at most {MaxSide}x{MaxSide} are allowed"
-                : header.Channels == 0 || !header.DepthAllowed || data[10] != 0 || data[11] != 0 || data[12] > 1 ? "has a header no PNG reader accepts"
-                : null;
-            return problem is null ? header : null;
-        }
-
-        public int Channels => ColorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
-
-        private bool DepthAllowed => ColorType switch
-        {
-            0 => BitDepth is 1 or 2 or 4 or 8 or 16,
-            3 => BitDepth is 1 or 2 or 4 or 8,
-            _ => BitDepth is 8 or 16,
-        };
-
-        /// <summary>Bytes the pixel rows inflate to: each row a filter byte and its packed pixels, per pass when interlaced.</summary>
-        public long RowBytesTotal()
-        {
-            if (!Interlaced)
-            {
-                return Rows(Width, Height);
-            }
-
-            // The seven passes of Adam7: (start column, start row, column step, row step).
-            ReadOnlySpan<int> passes = stackalloc int[] { 0, 0, 8, 8, 4, 0, 8, 8, 0, 4, 4, 8, 2, 0, 4, 4, 0, 2, 2, 4, 1, 0, 2, 2, 0, 1, 1, 2 };
-            long total = 0;
-            for (int p = 0; p < passes.Length; p += 4)
-            {
-                int w = (Width - passes[p] + passes[p + 2] - 1) / passes[p + 2];
-                int h = (Height - passes[p + 1] + passes[p + 3] - 1) / passes[p + 3];
-                total += w > 0 && h > 0 ? Rows(w, h) : 0;
-            }
-
-            return total;
-        }
-
-        private long Rows(int width, int height) => height * (1 + ((long)width * Channels * BitDepth + 7) / 8);
-    }
+        "not enough pixels" => "is cut short (fewer pixel rows than its size)",
+        "no IDAT" or "outofdata" => "holds no pixels",
+        "no PLTE" => "has no palette for its colours",
+        _ => $"is damaged (its pixel data cannot be unpacked: {why ?? "unknown reason"})",
+    };
 }

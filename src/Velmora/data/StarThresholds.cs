@@ -6,9 +6,9 @@ namespace Velmora.Data;
 /// </summary>
 public sealed class StarThresholds
 {
-    public float ThreeStars { get; init; } = 1f;
+    public float ThreeStars { get; set; } = 1f;
 
-    public float TwoStars { get; init; } = 0.5f;
+    public float TwoStars { get; set; } = 0.5f;
 
     /// <summary>The stars a win with <paramref name="healthLeft"/> of the core's health earns: 1 to 3.</summary>
     public int StarsFor(float healthLeft)

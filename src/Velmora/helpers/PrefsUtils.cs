@@ -8,7 +8,7 @@ namespace Velmora.Helpers;
 /// </summary>
 public static class PrefsUtils
 {
-    public static T Load<T>(IKeyValueStore store, T defaultData, ref string data) where T : class =>
+    public static T Load<T>(IKeyValueStore store, T defaultData, ref string data) where T : class, IJsonRecord<T> =>
         Load(store, defaultData, ref data, typeof(T).Name);
 
     /// <summary>
@@ -16,7 +16,7 @@ public static class PrefsUtils
     /// written at once). A stored value that is not a valid record (broken JSON, or null) also reads as the
     /// default, so a damaged store never stops the game; the next save replaces it.
     /// </summary>
-    public static T Load<T>(IKeyValueStore store, T defaultData, ref string data, string saveKey) where T : class
+    public static T Load<T>(IKeyValueStore store, T defaultData, ref string data, string saveKey) where T : class, IJsonRecord<T>
     {
         if (!store.HasKey(saveKey))
         {
@@ -28,10 +28,10 @@ public static class PrefsUtils
         return JsonText.TryDeserialize(data, out T? record) ? record : defaultData;
     }
 
-    public static void Save<T>(IKeyValueStore store, T instance, ref string data) where T : class =>
+    public static void Save<T>(IKeyValueStore store, T instance, ref string data) where T : class, IJsonRecord<T> =>
         Save(store, instance, ref data, typeof(T).Name);
 
-    public static void Save<T>(IKeyValueStore store, T instance, ref string data, string saveKey) where T : class
+    public static void Save<T>(IKeyValueStore store, T instance, ref string data, string saveKey) where T : class, IJsonRecord<T>
     {
         data = JsonText.Serialize(instance);
         store.SetText(saveKey, data);

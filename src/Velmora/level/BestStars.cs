@@ -1,5 +1,7 @@
+using System.Text.Json.Serialization.Metadata;
 using Velmora.Base;
 using Velmora.Base.Saves;
+using Velmora.Engine.Storage;
 using Velmora.Helpers;
 
 namespace Velmora.Level;
@@ -112,8 +114,10 @@ public sealed class BestStars : BaseSO
     }
 
     /// <summary>The persisted stars: the best per level id (won levels only) and the furthest level index reached.</summary>
-    public sealed class LevelStars
+    public sealed class LevelStars : IJsonRecord<LevelStars>
     {
+        public static IJsonTypeInfoResolver JsonTypes => SaveJson.Default;
+
         public LevelStars(IReadOnlyDictionary<string, int> stars, int reached)
         {
             Stars = stars;

@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization.Metadata;
 using Velmora.Analytics;
 using Velmora.Base.Saves;
 using Velmora.Data;
 using Velmora.Engine.Scene;
+using Velmora.Engine.Storage;
 using Velmora.UI.Screens;
 
 namespace Velmora.Level;
@@ -207,10 +209,12 @@ public sealed class Levels : SaveAbleSO
     }
 
     /// <summary>The persisted level progress.</summary>
-    public sealed class LevelsSaves
+    public sealed class LevelsSaves : IJsonRecord<LevelsSaves>
     {
         public LevelsSaves(int level) => Level = level;
 
         public int Level { get; private set; }
+
+        public static IJsonTypeInfoResolver JsonTypes => SaveJson.Default;
     }
 }

@@ -22,13 +22,30 @@ public sealed class Explosion : PoolableComponent
 
     public void UpdateScale(float newScale) => Transform.LocalScale = new Vector3(newScale * scaleModifier);
 
-    public override void ResetObject() => StartRoutine(ExplosionRoutine());
+    // Made once per blast and run again each time it is handed out.
+    private RoutineLoop? _blasts;
+    private WaitSeconds? _wait;
 
-    private IEnumerator ExplosionRoutine()
+    public override void ResetObject()
     {
-        mainParticleSystem.Play();
-        World.PlayEffect(explosionSound, 0.7f);
-        yield return new WaitSeconds(mainParticleSystem.Duration);
-        OnRelease?.Invoke(this);
+        _blasts ??= new RoutineLoop(Blasts);
+        StartRoutine(_blasts.Next());
+    }
+
+    private IEnumerator Blasts()
+    {
+        while (true)
+        {
+            mainParticleSystem.Play();
+            World.PlayEffect(explosionSound, 0.7f);
+            if (_wait is null || _wait.Seconds != mainParticleSystem.Duration)
+            {
+                _wait = new WaitSeconds(mainParticleSystem.Duration);
+            }
+
+            yield return _wait;
+            OnRelease?.Invoke(this);
+            yield return RoutineLoop.Lap;
+        }
     }
 }

@@ -1,6 +1,8 @@
+using System.Text.Json.Serialization.Metadata;
 using Velmora.Base;
 using Velmora.Base.Saves;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Storage;
 using Velmora.Helpers;
 
 namespace Velmora.Settings;
@@ -139,8 +141,10 @@ public sealed class GameSettings : BaseSO
     }
 
     /// <summary>The persisted settings; a window size of 0 means none was kept.</summary>
-    public sealed class SettingsSaves
+    public sealed class SettingsSaves : IJsonRecord<SettingsSaves>
     {
+        public static IJsonTypeInfoResolver JsonTypes => SaveJson.Default;
+
         public SettingsSaves(float volume, bool muted, bool fullScreen, int windowX, int windowY, int windowWidth, int windowHeight)
         {
             Volume = volume;

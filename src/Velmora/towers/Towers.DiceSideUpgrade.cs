@@ -6,12 +6,12 @@ public sealed partial class Towers
     public sealed class DiceSideUpgrade
     {
         /// <summary>The tower level reached by buying this step.</summary>
-        public int Level { get; init; }
+        public int Level { get; set; }
 
         /// <summary>Coins the step costs.</summary>
-        public int Price { get; init; }
+        public int Price { get; set; }
 
         /// <summary>Added to the value of the face the upgrade roll picks.</summary>
-        public int Value { get; init; } = 1;
+        public int Value { get; set; } = 1;
     }
 }

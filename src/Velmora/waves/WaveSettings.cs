@@ -26,23 +26,23 @@ public sealed class WaveSettings : BaseSO
     /// <summary>A set of groups that start together; its power scales the health of every enemy it spawns.</summary>
     public sealed class Wave
     {
-        public float WavePower { get; init; } = 1f;
+        public float WavePower { get; set; } = 1f;
 
-        public Group[] Groups { get; init; } = Array.Empty<Group>();
+        public Group[] Groups { get; set; } = Array.Empty<Group>();
 
         /// <summary>Seconds of countdown before the groups start.</summary>
-        public float WaveDelay { get; init; } = 3f;
+        public float WaveDelay { get; set; } = 3f;
     }
 
     /// <summary>A run of enemies of one kind.</summary>
     public sealed class Group
     {
-        public string EnemyId { get; init; } = string.Empty;
+        public string EnemyId { get; set; } = string.Empty;
 
-        public float StartDelay { get; init; } = 3f;
+        public float StartDelay { get; set; } = 3f;
 
-        public float SpawnDelay { get; init; } = 3f;
+        public float SpawnDelay { get; set; } = 3f;
 
-        public int MaxCount { get; init; } = 10;
+        public int MaxCount { get; set; } = 10;
     }
 }

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Velmora.Engine.Storage;
 
 namespace Velmora.Engine.Tests.Storage;
 
-public sealed class JsonTextTests
+public sealed partial class JsonTextTests
 {
     [Fact]
     public void A_record_is_written_compact_under_its_declared_member_names()
@@ -35,12 +37,21 @@ public sealed class JsonTextTests
         Assert.Null(progress);
     }
 
-    private sealed class Progress
+    internal sealed class Progress : IJsonRecord<Progress>
     {
         public Progress(int level) => Level = level;
 
         public int Level { get; private set; }
+
+        public static IJsonTypeInfoResolver JsonTypes => RecordJson.Default;
     }
 
-    private sealed record Pair(string Name, int Count);
+    internal sealed record Pair(string Name, int Count) : IJsonRecord<Pair>
+    {
+        public static IJsonTypeInfoResolver JsonTypes => RecordJson.Default;
+    }
+
+    [JsonSerializable(typeof(Progress))]
+    [JsonSerializable(typeof(Pair))]
+    internal sealed partial class RecordJson : JsonSerializerContext;
 }

@@ -113,6 +113,8 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("cut short", "is cut short")]
     [InlineData("one byte changed", "is damaged (a chunk's checksum does not match)")]
     [InlineData("too large", "is 5000x2 pixels, at most 4096x4096 are allowed")]
+    [InlineData("not a png", "is not a PNG image")]
+    [InlineData("no end", "is cut short")]
     public void An_icon_image_is_read_through_before_the_game_starts(string damage, string? expected)
     {
         byte[] png = TinyPng.Make(damage == "too large" ? 5000 : 4, 2);
@@ -120,6 +122,8 @@ public sealed class ContentLoaderTests : IDisposable
         {
             "header only" => png[..33],
             "cut short" => png[..^20],
+            "not a png" => "GIF89a\u0004\u0000\u0002\u0000"u8.ToArray(),
+            "no end" => png[..^12],
             _ => png,
         };
         if (damage == "one byte changed")

@@ -37,9 +37,9 @@ public sealed class SaveData : BaseSO
         }
     }
 
-    public T Load<T>(T defaultData) where T : class => Load(defaultData, typeof(T).Name);
+    public T Load<T>(T defaultData) where T : class, IJsonRecord<T> => Load(defaultData, typeof(T).Name);
 
-    public T Load<T>(T defaultData, string saveKey) where T : class
+    public T Load<T>(T defaultData, string saveKey) where T : class, IJsonRecord<T>
     {
         string scratch = string.Empty;
         return PrefsUtils.Load(store, defaultData, ref scratch, saveKey);
@@ -48,9 +48,9 @@ public sealed class SaveData : BaseSO
     /// <summary>The text stored under <paramref name="saveKey"/>, or none; unlike <see cref="Load{T}(T, string)"/> it writes nothing when absent.</summary>
     public string? ReadText(string saveKey) => store.HasKey(saveKey) ? store.GetText(saveKey) : null;
 
-    public void Save<T>(T instance) where T : class => Save(instance, typeof(T).Name);
+    public void Save<T>(T instance) where T : class, IJsonRecord<T> => Save(instance, typeof(T).Name);
 
-    public void Save<T>(T instance, string saveKey) where T : class
+    public void Save<T>(T instance, string saveKey) where T : class, IJsonRecord<T>
     {
         string scratch = string.Empty;
         PrefsUtils.Save(store, instance, ref scratch, saveKey);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Composition.Art;
 using Velmora.Controls;
 using Velmora.Data;
+using Velmora.Helpers;
 using Velmora.Engine.UI;
 using Velmora.Level;
 using Velmora.UI.Screens;
@@ -40,6 +41,7 @@ public static class PauseScreenBuilder
         UiText list = Label(Node("Controls", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(740f, 380f)), Controls, 38f, Palette.Ink.WithAlpha(0.8f));
         list.AutoFit = false;
         list.Wrap = true;
+        Label(Node("Version", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(740f, 44f)), GameVersion.Caption, 30f, Palette.Ink.WithAlpha(0.5f));
 
         var screen = group.Node.AddComponent(new PauseScreen
         {
