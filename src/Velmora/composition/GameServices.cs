@@ -16,4 +16,7 @@ public sealed record GameServices(IKeyValueStore Store, IAnalytics Analytics, Ga
     /// level (tests, scripted players and benchmarks).
     /// </summary>
     public bool ShowTitle { get; init; }
+
+    /// <summary>The kept replays for the title's list, and the way to watch one; none shows an empty list (tests, replays).</summary>
+    public Replays.IReplayShelf? ReplayShelf { get; init; }
 }
