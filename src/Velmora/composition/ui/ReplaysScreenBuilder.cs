@@ -13,7 +13,7 @@ namespace Velmora.Composition.UI;
 public static class ReplaysScreenBuilder
 {
     public const int RowCount = 8;
-    public const string EmptyText = "No replays kept yet.\nEvery level you play is kept here, the newest 20; \"Save replay\" on the end screen keeps one for good.";
+    public const string EmptyText = "No replays kept yet.\n\nEvery level you finish is kept here, the newest 20. \"Save replay\" on its end screen keeps one for good.";
 
     private static readonly Vector2 RowSize = new(900f, 150f);
     private const float RowPitch = 172f;
@@ -33,7 +33,7 @@ public static class ReplaysScreenBuilder
             rows[i] = Row(root, i);
         }
 
-        UiText empty = Label(Node("Empty", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(860f, 400f)), EmptyText, 54f, Palette.Cream.WithAlpha(0.9f));
+        UiText empty = Label(Node("Empty", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(860f, 400f)), EmptyText, 48f, Palette.Cream.WithAlpha(0.9f));
         empty.Wrap = true;
         UiButton back = Button(root, "Back", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(440f, 140f), Palette.Blue, "Back");
 
