@@ -22,6 +22,7 @@ public sealed class TitleWindowTests : IDisposable
     public void Title_then_Levels_then_level_2_plays_level_2_through_real_clicks()
     {
         Seed("LevelsSaves", "{\"Level\":1}");
+        Seed("LevelStars", "{\"Stars\":{\"meadow\":2},\"Reached\":1}");
         GameSession? game = null;
         DesktopHost? window = null;
         var script = new FrameScript();
@@ -31,6 +32,7 @@ public sealed class TitleWindowTests : IDisposable
             .Then("level map at rest", () => game!.Assets.ScreenManager.CurrentScreen is LevelMapScreen { InTransition: false })
             .Wait(10)
             .Do("look at the map", () => window!.SaveScreenshot(Path.Combine(Path.GetTempPath(), "velmora-level-map.png")))
+            .Then("the first level shows its two stars", () => game!.LevelMapScreen.tiles[0].StarsShown == 2 && game.LevelMapScreen.totalText!.Text == "\u2605 2 / 24")
             .Do("click level 2", () => Click(window!, Centre(game!.LevelMapScreen.tiles[1].Node.Rect!)))
             .Then("level 2 plays", () => game!.Assets.ScreenManager.CurrentScreen is GameScreen { InTransition: false }
                 && game.CurrentLevel?.Name == game.Assets.LevelDefinitions[1].Name && window!.World.Time.TimeScale == 1f);
@@ -88,6 +90,45 @@ public sealed class TitleWindowTests : IDisposable
         Assert.Equal((460, 820), (opened.Width, opened.Height));
         Assert.Equal((kept!.Value.X, kept.Value.Y), ((int)opened.X, (int)opened.Y));
         Assert.Contains("\"WindowWidth\":460,\"WindowHeight\":820", new FileKeyValueStore(StoreFile).GetText("SettingsSaves"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quit_or_the_close_button_on_the_title_ends_the_game_keeping_progress_and_settings(bool quitButton)
+    {
+        Seed("LevelsSaves", "{\"Level\":3}");
+        GameSession? game = null;
+        DesktopHost? window = null;
+        int lastFrame = 0;
+        var script = new FrameScript();
+        script.Then("title at rest", () => game!.Assets.ScreenManager.CurrentScreen is TitleScreen { InTransition: false })
+            .Wait(10)
+            .Do("tap M", () => Xdotool.TapKeysInBackground(new Random(28), "m").Dispose())
+            .Then("muted", () => window!.World.Audio.Muted)
+            .Do(quitButton ? "click Quit" : "click the close button", () =>
+            {
+                if (quitButton)
+                {
+                    Click(window!, Centre(game!.TitleScreen.quitButton.Node.Rect!));
+                }
+                else
+                {
+                    CloseButton.Click(Xdotool.Read("search", "--name", "^Velmora$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
+                }
+            })
+            .Then("the game ends by itself", () => false);
+
+        Assert.Equal(0, Play(script, s => game = s, h =>
+        {
+            window = h;
+            lastFrame++;
+        }));
+
+        Assert.True(lastFrame < 600, $"the game was still running after {lastFrame} frames");
+        var store = new FileKeyValueStore(StoreFile);
+        Assert.Equal("{\"Level\":3}", store.GetText("LevelsSaves"));
+        Assert.Contains("\"Muted\":true", store.GetText("SettingsSaves"));
     }
 
     private void Seed(string key, string value)

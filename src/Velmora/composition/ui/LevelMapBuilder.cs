@@ -28,7 +28,8 @@ public static class LevelMapBuilder
         UiGroup group = Panel(canvas, nameof(LevelMapScreen));
         UiRect root = group.Node.Rect!;
         Shape(Node("Backdrop", root).Stretch(), Palette.Panel.WithAlpha(0.93f), 0f, blocks: true);
-        Label(Node("Heading", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 140f)), "Levels", 110f, Palette.Cream, shadow: true);
+        Label(Node("Heading", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(900f, 130f)), "Levels", 104f, Palette.Cream, shadow: true);
+        UiText total = Label(Node("Total Stars", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(600f, 60f)), "", 46f, Palette.Gold, shadow: true);
 
         var star = CardArt.Star();
         var tiles = new LevelTile[definitions.Count];
@@ -55,6 +56,7 @@ public static class LevelMapBuilder
             previousPage = previous,
             nextPage = next,
             pageText = pageText,
+            totalText = total,
         });
         map.focus = MenuFocusBuilder.Build(map, screenManager, tiles.Select(t => t.button).Append(previous).Append(next).Append(back).ToArray());
         return map;

@@ -17,6 +17,9 @@ public sealed class LevelMapScreen : MenuScreen
     internal UiButton? nextPage;
     internal UiText? pageText;
 
+    /// <summary>"★ {0} / {1}": the stars won over all levels, out of all there are.</summary>
+    internal UiText? totalText;
+
     private bool _chosen;
     private int _page;
 
@@ -89,6 +92,17 @@ public sealed class LevelMapScreen : MenuScreen
 
     private void Refresh()
     {
+        if (totalText is not null)
+        {
+            int won = 0;
+            for (int i = 0; i < tiles.Length; i++)
+            {
+                won += bestStars.StarsOf(i);
+            }
+
+            totalText.Text = $"\u2605 {won} / {tiles.Length * BestStars.MaxStars}";
+        }
+
         for (int i = 0; i < tiles.Length; i++)
         {
             bool onPage = i / pageSize == _page;
