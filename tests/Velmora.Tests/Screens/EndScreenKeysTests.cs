@@ -75,8 +75,8 @@ public sealed class EndScreenKeysTests
     [Theory]
     [InlineData(true, Key.Enter, Key.R)]
     [InlineData(true, Key.R, Key.Enter)]
-    [InlineData(true, Key.Space, Key.Space)]
-    [InlineData(false, Key.Enter, Key.Enter)]
+    [InlineData(true, Key.Space, Key.R)]
+    [InlineData(false, Key.Space, Key.Enter)]
     public void One_showing_takes_one_action_however_many_keys_come(bool won, Key first, Key second)
     {
         End(won);
@@ -92,8 +92,10 @@ public sealed class EndScreenKeysTests
         _game.Tap(second);
         _game.Run(0.5f);
 
+        // Space took the button only: it is not also kept as a wish to pause the next level.
         Assert.Equal(2, StartedLevels().Count);
         Assert.Same(_game.Session.GameScreen, _game.Assets.ScreenManager.CurrentScreen);
+        Assert.Equal(1f, _game.World.Time.TimeScale);
     }
 
     private WinScreen End(bool won)

@@ -49,15 +49,18 @@ public class WinScreen : BaseScreen
         replayButton?.RemoveAllTapListeners();
     }
 
-    protected override void OnFrame()
+    /// <summary>
+    /// The end screen's keys, given by the desktop controls while it is current: Enter or Space presses the main
+    /// button, R the replay button. A key taps the button itself, so it is refused exactly when a click would be
+    /// (still fading in, or already hiding).
+    /// </summary>
+    public void TakeKeys(KeyboardInput keys)
     {
         if (screenManager.CurrentScreen != this || InTransition)
         {
             return;
         }
 
-        // A key taps the button itself, so it is refused exactly when a click would be (still fading, or hiding).
-        KeyboardInput keys = World.Keys;
         if ((keys.WasPressed(Key.Enter) && !keys.AltHeld) || keys.WasPressed(Key.Space))
         {
             button.Tap();
