@@ -250,7 +250,10 @@ public sealed partial class Moves
         return null;
     }
 
-    /// <summary>Closes an open ring by a tap on its background, well away from the pad it opened over.</summary>
+    /// <summary>
+    /// Closes an open ring by a tap beside it, well away from the pad it opened over, on a spot where nothing
+    /// else takes the tap (a tap beside a ring also reaches what lies there).
+    /// </summary>
     public IEnumerable<bool> CloseRing(TowerBaseDialog ring, TowerPlacement pad)
     {
         if (!ring.Active)
@@ -259,8 +262,14 @@ public sealed partial class Moves
         }
 
         Vector2 at = PointOf(pad);
-        float height = _game.World.Screen.Height;
-        var away = new Vector2(_game.World.Screen.Width / 2f, at.Y > height / 2f ? height * 0.2f : height * 0.8f);
+        float width = _game.World.Screen.Width, height = _game.World.Screen.Height;
+        float row = at.Y > height / 2f ? 0.2f : 0.8f;
+        var away = new Vector2(width / 2f, height * row);
+        for (int i = 0; i < 40 && _game.World.TakesTapAt(away); i++)
+        {
+            away = new Vector2(width * (0.1f + 0.2f * (i % 5)), height * (row + (row < 0.5f ? 0.03f : -0.03f) * (i / 5)));
+        }
+
         foreach (bool f in Tap(away))
         {
             yield return f;

@@ -50,7 +50,7 @@ public sealed class KeyTapWindowTests
                 .Wait(10)
                 .Do($"tap {index + 1}", () =>
                 {
-                    expectedKinds[index] = game!.BuildDialog.Buttons[index].TowerId;
+                    expectedKinds[index] = game!.BuildDialog.ButtonsByKey[index].TowerId;
                     Tap($"{index + 1}");
                 })
                 .Then($"key {index + 1} builds", () => pads[index].Occupied)
@@ -62,6 +62,8 @@ public sealed class KeyTapWindowTests
             .Then("tower ring open", () => game!.SelectionDialog.Active && Settled([game.SelectionDialog.SellButton, game.SelectionDialog.UpgradeButton]))
             .Wait(10)
             .Do("tap S", () => Tap("s"))
+            .Then("S asks", () => game!.SelectionDialog.SellButton.Confirming)
+            .Do("tap S again", () => Tap("s"))
             .Then("S sells", () => !pads[0].Occupied)
             .Then("tower ring closed", () => !game!.SelectionDialog.Active);
 

@@ -14,6 +14,9 @@ public sealed class KeyboardInput
 
     public bool IsHeld(Key key) => _held.Contains(key);
 
+    /// <summary>How many keys went down during this frame.</summary>
+    public int PressedCount => _pressed.Count;
+
     /// <summary>True when either Alt key is held.</summary>
     public bool AltHeld => IsHeld(Key.LeftAlt) || IsHeld(Key.RightAlt);
 

@@ -35,6 +35,20 @@ public class Transform
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>True for <paramref name="ancestor"/> itself and for every transform below it.</summary>
+    public bool IsUnder(Transform ancestor)
+    {
+        for (Transform? t = this; t is not null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public ListView<Transform> Children => new(_children);
 
     public int ChildCount => _children.Count;

@@ -17,6 +17,12 @@ public sealed class UiButton : Component, IUiHitArea
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether a button whose node has no image is hit over its own rectangle; false leaves it to the images
+    /// below it (a round face).
+    /// </summary>
+    public bool HitOverRectangle { get; set; } = true;
+
     /// <summary>The image whose sprite shows the button's state; the image on the button's own node unless set.</summary>
     public UiImage? TargetImage
     {

@@ -79,7 +79,7 @@ internal sealed class UiFlattener
                 }
             }
 
-            if (ownButton is not null && !hasImage)
+            if (ownButton is not null && !hasImage && ownButton.HitOverRectangle)
             {
                 _elements.Add(new UiElement(ownButton, _canvas, toCanvas, rect, alpha, interactable, blocks, button, clip));
             }

@@ -25,6 +25,7 @@ public sealed class UiImage : Component, IUiHitArea
         set => Color = Color.WithAlpha(float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>A circle is drawn as one when the image has no sprite, and hit as one either way.</summary>
     public UiShape Shape { get; set; } = UiShape.Rectangle;
 
     /// <summary>Corner rounding of a rectangle, in canvas units; limited to half the shorter side.</summary>
@@ -68,5 +69,5 @@ public sealed class UiImage : Component, IUiHitArea
     }
 
     bool IUiHitArea.Contains(Rect localRect, Vector2 localPoint) =>
-        UiMath.InsideRounded(localRect, Sprite is null ? RadiusFor(localRect.Size) : 0f, localPoint);
+        UiMath.InsideRounded(localRect, Sprite is null || Shape == UiShape.Circle ? RadiusFor(localRect.Size) : 0f, localPoint);
 }

@@ -48,10 +48,13 @@ public sealed class UiSystem
     /// <summary>Whether a UI element that blocks input lies under a screen point (pixels, origin bottom left).</summary>
     public bool BlocksAt(Vector2 screenPoint) => FindTop(screenPoint).Found;
 
+    /// <summary>The node of the topmost element that blocks input at a screen point, or null where the UI lets it through.</summary>
+    public Scene.SceneNode? NodeAt(Vector2 screenPoint) => FindTop(screenPoint).Node;
+
     /// <summary>The button a tap at this screen point would reach, or null (also when something else covers it).</summary>
     public UiButton? ButtonAt(Vector2 screenPoint)
     {
-        (bool found, UiButton? button, bool interactable) = FindTop(screenPoint);
+        (bool found, UiButton? button, bool interactable, _) = FindTop(screenPoint);
         return found && interactable ? button : null;
     }
 
@@ -138,7 +141,7 @@ public sealed class UiSystem
 
     private bool Press(Vector2 position)
     {
-        (bool found, UiButton? button, bool interactable) = FindTop(position);
+        (bool found, UiButton? button, bool interactable, _) = FindTop(position);
         _held = found && interactable ? button : null;
         _pressTaken = found;
         return found;
@@ -151,7 +154,7 @@ public sealed class UiSystem
         _held = null;
         _pressTaken = false;
 
-        (bool found, UiButton? button, bool interactable) = FindTop(position);
+        (bool found, UiButton? button, bool interactable, _) = FindTop(position);
         if (held is not null && button == held && interactable && held.Tap())
         {
             _world.Audio.Play(TapSound);
@@ -160,7 +163,7 @@ public sealed class UiSystem
         return found || pressTaken;
     }
 
-    private (bool Found, UiButton? Button, bool Interactable) FindTop(Vector2 screenPoint)
+    private (bool Found, UiButton? Button, bool Interactable, Scene.SceneNode? Node) FindTop(Vector2 screenPoint)
     {
         Collect(shownPressed: null);
         for (int i = _elements.Count - 1; i >= 0; i--)
@@ -180,11 +183,11 @@ public sealed class UiSystem
             if (UiMath.TryProjectToLocal(e.ToCanvas, canvasPoint, out Vector2 local) && area.Contains(e.LocalRect, local))
             {
                 bool interactable = e.Button is { } b && b.Interactable && e.Interactable;
-                return (true, e.Button, interactable);
+                return (true, e.Button, interactable, e.Part.Node);
             }
         }
 
-        return (false, null, false);
+        return (false, null, false, null);
     }
 
     private static Rect ClipOnScreen(Canvas canvas, Rect clip)

@@ -10,7 +10,9 @@ namespace Velmora.Towers;
 
 /// <summary>
 /// One build spot beside the road. A tap opens the build ring on a free spot and the tower's ring on an
-/// occupied one; a new tower grows in above the spot, falls onto it and only then starts watching for enemies.
+/// occupied one; with a ring open for another spot it moves that ring here, and on the spot whose ring is open it
+/// only lets the ring close. A new tower grows in above the spot, falls onto it and only then starts watching for
+/// enemies.
 /// The spot registers with the catalogue on creation and leaves it on destruction.
 /// </summary>
 public sealed class TowerPlacement : Component, ITapListener
@@ -76,6 +78,12 @@ public sealed class TowerPlacement : Component, ITapListener
 
     void ITapListener.OnTapped()
     {
+        // The press of this tap has begun closing an open ring, or will at the end of this frame.
+        if (dialogsManager.ActiveDialog is TowerBaseDialog open && !open.GiveWayTo(_transform))
+        {
+            return;
+        }
+
         if (Tower is { } tower)
         {
             if (dialogsManager.OpenDialog<TowerSelectionDialog>() is not { } selection)

@@ -15,8 +15,9 @@ using Velmora.UI.Screens.UpgradeScreen;
 namespace Velmora.Tutorial;
 
 /// <summary>
-/// Teaches the two basic moves with a pointing hand: it points at one placement until a tower is built, then at
-/// the upgrade button of each opened tower ring, and ends for good when the upgrade screen appears. It starts
+/// Teaches the two basic moves with a pointing hand: it points at one placement until a tower is built (while a
+/// build ring is open meanwhile, at that ring's cheapest build button), then at the upgrade button of each opened
+/// tower ring, and ends for good when the upgrade screen appears. It starts
 /// every time its level starts and keeps no record. Destroyed early (the level was lost or replaced), it drops
 /// every subscription, its pending pointing and its hand, so a replay starts from a clean slate.
 /// </summary>
@@ -44,6 +45,7 @@ public sealed class TutorialHandler : Component
     private bool _builtDuringDelay;
     private bool _pointingAtPlacement;
     private bool _watchingDialogs;
+    private bool _watchingBuildRings;
     private Vector2 _pointedAt;
 
     /// <summary>The hand, once the start delay is over.</summary>
@@ -77,6 +79,7 @@ public sealed class TutorialHandler : Component
     {
         towers.OnTowerBuilt -= TowerBuiltDuringDelay;
         towers.OnTowerBuilt -= TowerBuilt;
+        UnsubscribeBuildRings();
         UnsubscribeDialogs();
         _pendingPointing?.Cancel();
         _pointingAtPlacement = false;
@@ -106,6 +109,67 @@ public sealed class TutorialHandler : Component
         _pointingAtPlacement = true;
         PointAt(PlacementOnCanvas());
         towers.OnTowerBuilt += TowerBuilt;
+        _watchingBuildRings = true;
+        dialogsManager.OnOpenDialog += BuildRingOpened;
+        dialogsManager.OnCloseDialog += BuildRingClosed;
+    }
+
+    private void UnsubscribeBuildRings()
+    {
+        if (!_watchingBuildRings)
+        {
+            return;
+        }
+
+        _watchingBuildRings = false;
+        dialogsManager.OnOpenDialog -= BuildRingOpened;
+        dialogsManager.OnCloseDialog -= BuildRingClosed;
+    }
+
+    // Over the pad the hand would lie under the ring, on one of its buttons: it moves onto the cheapest one.
+    private void BuildRingOpened(BaseDialog dialog)
+    {
+        if (dialog is TowerBuildDialog build && _hand is not null)
+        {
+            _pendingPointing?.Cancel();
+            _pendingPointing = World.Scheduler.After(World.Time.Unscaled, DialogPointDelay, () => PointAtCheapestBuildButton(build), Node);
+        }
+    }
+
+    private void PointAtCheapestBuildButton(TowerBuildDialog dialog)
+    {
+        if (!_pointingAtPlacement || _hand is null || !dialog.Active || dialog.Buttons.MinBy(b => b.Price) is not { } cheapest)
+        {
+            return;
+        }
+
+        _pointingAtPlacement = false;
+        UiRect rect = _hand.Transform;
+        rect.SetParent(cheapest.Transform, keepWorld: false);
+        rect.LocalScale = Vector3.One;
+        _hand.ExecuteStrategy(new PointerStrategy(_hand, Vector2.Zero, handeAngle, animationDuration, animationHeight));
+    }
+
+    // Closed without a tower: back to the pad.
+    private void BuildRingClosed(BaseDialog dialog)
+    {
+        if (dialog is not TowerBuildDialog || _hand is null || !_watchingBuildRings)
+        {
+            return;
+        }
+
+        _pendingPointing?.Cancel();
+        TakeHandBack();
+        _pointingAtPlacement = true;
+        PointAt(PlacementOnCanvas());
+    }
+
+    private void TakeHandBack()
+    {
+        if (_hand is not null && _hand.Transform.Parent != _hand.Node.Transform)
+        {
+            _hand.Transform.SetParent(_hand.Node.Transform, keepWorld: false);
+        }
     }
 
     private void TowerBuiltDuringDelay() => _builtDuringDelay = true;
@@ -113,8 +177,11 @@ public sealed class TutorialHandler : Component
     private void TowerBuilt()
     {
         towers.OnTowerBuilt -= TowerBuilt;
+        UnsubscribeBuildRings();
+        _pendingPointing?.Cancel();
         _pointingAtPlacement = false;
         _hand?.StopStrategy();
+        TakeHandBack();
         WatchDialogs();
     }
 
@@ -186,7 +253,7 @@ public sealed class TutorialHandler : Component
 
         UnsubscribeDialogs();
         _pendingPointing?.Cancel();
-        _hand.Transform.SetParent(_hand.Node.Transform, keepWorld: false);
+        TakeHandBack();
         _hand.Node.Transform.SetParent(Transform, keepWorld: false);
         Finished = true;
     }

@@ -65,6 +65,34 @@ public sealed class TutorialHandlerTests
     }
 
     [Fact]
+    public void While_the_first_build_ring_is_open_the_hand_points_at_its_cheapest_build_button_and_goes_back_to_the_pad_when_it_closes_empty()
+    {
+        _ring.Open(TutorialPad);
+        Velmora.UI.Dialogs.TowerDialogs.CircleButtons.TowerButtons.BuildButton cheapest = _ring.Build.Buttons.MinBy(b => b.Price)!;
+        Assert.Same(cheapest.Transform, Hand.Transform.Parent);
+        Assert.True(Hand.IsActive && (Hand.fingerUpSprite.ActiveSelf || Hand.fingerDownSprite.ActiveSelf));
+
+        _ring.TapScreen(new Vector2(20f, 20f));
+        _ring.Game.Run(1f);
+        Assert.False(_ring.Build.Active);
+        Assert.Same(Hand.Node.Transform, Hand.Transform.Parent);
+        Assert.True(Hand.IsActive);
+
+        // It bobs along its tilt from the pad.
+        Assert.True(Vector2.Distance(PadOnCanvas(_ring.Game, Hand, TutorialPad), Hand.Transform.AnchoredPosition) < Handler.animationHeight + 2f);
+
+        // Built from the ring: the first step is over and the hand leaves the button with it.
+        _ring.Open(TutorialPad);
+        Assert.Same(cheapest.Transform, Hand.Transform.Parent);
+        Assert.True(_ring.Tap(cheapest.Button));
+        _ring.Game.Run(0.6f);
+        Assert.True(_ring.Pad(TutorialPad).Occupied);
+        Assert.False(Hand.IsActive);
+        AssertHidden(Hand);
+        Assert.Same(Hand.Node.Transform, Hand.Transform.Parent);
+    }
+
+    [Fact]
     public void A_tower_built_during_the_start_delay_is_seen_when_the_delay_is_over()
     {
         var game = new GameFixture();

@@ -114,6 +114,8 @@ public static class Palette
     public static readonly Color RingButtonOffLight = Color.FromBytes(160, 164, 176);
     public static readonly Color RingSell = Color.FromBytes(214, 84, 70);
     public static readonly Color RingSellLight = Color.FromBytes(250, 140, 120);
+    public static readonly Color RingSellConfirm = Color.FromBytes(236, 150, 28);
+    public static readonly Color RingSellConfirmLight = Color.FromBytes(255, 214, 110);
     public static readonly Color PriceTag = Color.FromBytes(16, 20, 40, 225);
     public static readonly Color UpgradeBackdrop = Color.FromBytes(14, 18, 38, 235);
 

@@ -39,17 +39,34 @@ public sealed record RingLook
     /// <summary>Room kept between the buttons (with their price tags) and the screen's edges.</summary>
     public float EdgeMargin { get; init; } = 12f;
 
-    /// <summary>
-    /// Half the box round the ring's centre that its buttons and price tags fill (they sit at the diagonals); a ring
-    /// round a pad at the board's edge is moved in until this box is on the screen.
-    /// </summary>
-    public Vector2 OnScreenExtent
+    /// <summary>The tower ring's sell button: smaller than the others, and set apart from where build buttons lie.</summary>
+    public float SellScale { get; init; } = 0.78f;
+
+    /// <summary>Room kept between the sell button and every build button (and price tag) of the same pad.</summary>
+    public float SellClearance { get; init; } = 10f;
+
+    /// <summary>How long a first click on Sell waits, in real seconds, for the second that sells.</summary>
+    public float SellConfirmSeconds { get; init; } = 2f;
+
+    public float KeyCapSize { get; init; } = 52f;
+
+    public float KeyCapFontSize { get; init; } = 36f;
+
+    /// <summary>How far up and out from a button's centre its key cap sits.</summary>
+    public float KeyCapCorner { get; init; } = 50f;
+
+    /// <summary>The least height a key cap is drawn with in a small window, in pixels.</summary>
+    public float KeyCapMinPixels { get; init; } = 12f;
+
+    /// <summary>The look of the sell button: this one's button and lettering scaled by <see cref="SellScale"/>.</summary>
+    public RingLook Sell => this with
     {
-        get
-        {
-            float diagonal = Radius * MathF.Sqrt(0.5f);
-            float below = Math.Max(ButtonSize / 2f, PriceTagDrop + PriceTagSize.Y / 2f);
-            return new Vector2(diagonal + Math.Max(ButtonSize, PriceTagSize.X) / 2f + EdgeMargin, diagonal + below + EdgeMargin);
-        }
-    }
+        ButtonSize = ButtonSize * SellScale,
+        IconSize = IconSize * SellScale,
+        PriceTagSize = PriceTagSize * SellScale,
+        PriceTagDrop = PriceTagDrop * SellScale,
+        PriceFontSize = PriceFontSize * SellScale,
+        CaptionFontSize = CaptionFontSize * SellScale,
+        KeyCapCorner = KeyCapCorner * SellScale,
+    };
 }

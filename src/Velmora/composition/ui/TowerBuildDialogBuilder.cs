@@ -8,7 +8,7 @@ using static Velmora.Composition.UI.UiKit;
 
 namespace Velmora.Composition.UI;
 
-/// <summary>The build ring: a template of one build button (face, kind icon, price tag) that the dialog clones per kind.</summary>
+/// <summary>The build ring: a template of one build button (face, kind icon, price tag, key cap) that the dialog clones per kind.</summary>
 public static class TowerBuildDialogBuilder
 {
     public static TowerBuildDialog Build(UiRect canvas, GameAssets assets, RingSprites sprites, RingLook? look = null)
@@ -22,11 +22,12 @@ public static class TowerBuildDialogBuilder
             var buildButton = RingKit.Fill(new BuildButton(), assets.Wallet, button, price, l, sprites.Active, sprites.Disabled);
             buildButton.buttonTrigger = tag;
             buildButton.iconImage = iconImage;
+            RingKit.KeyCap(buildButton, rect, l);
             rect.Node.AddComponent(buildButton);
             return rect.Node;
         });
 
         var dialog = new TowerBuildDialog { buildButtonTemplate = template, wallet = assets.Wallet };
-        return RingKit.Frame(canvas, assets, l, sprites, dialog);
+        return RingKit.Frame(canvas, assets, l, RingLayout.For(assets.Towers.TowerTypes.Count, l), sprites, dialog);
     }
 }

@@ -8,19 +8,37 @@ using static Velmora.Composition.UI.UiKit;
 
 namespace Velmora.Composition.UI;
 
-/// <summary>The ring of a built tower: a red sell button with its refund, and an upgrade button with the kind's icon, "+value" and price.</summary>
+/// <summary>
+/// The ring of a built tower: an upgrade button with the kind's icon, "+value" and price on the ring, and a smaller
+/// red sell button with its refund beyond the build buttons of the same pad, on the side towards the board's middle.
+/// </summary>
 public static class TowerSelectionDialogBuilder
 {
     public static TowerSelectionDialog Build(UiRect canvas, GameAssets assets, RingSprites sprites, string sellCaption, RingLook? look = null)
     {
         RingLook l = look ?? RingLook.Default;
-        var dialog = new TowerSelectionDialog { wallet = assets.Wallet };
-        TowerSelectionDialog built = RingKit.Frame(canvas, assets, l, sprites, dialog);
+        RingLayout layout = RingLayout.For(assets.Towers.TowerTypes.Count, l);
+        var dialog = new TowerSelectionDialog
+        {
+            wallet = assets.Wallet,
+            sellAbove = layout.SellAbove,
+            sellBelow = layout.SellBelow,
+            upgradeAbove = layout.UpgradeAbove,
+            upgradeBelow = layout.UpgradeBelow,
+        };
+        TowerSelectionDialog built = RingKit.Frame(canvas, assets, l, layout, sprites, dialog);
         Velmora.Engine.World world = canvas.Node.World;
 
-        (UiRect sellRect, UiButton sellTap, UiText refund, _) = RingKit.Button(world, built.container, "Sell Button", sprites.Sell, sprites.Coin, l, tagIsButton: false);
-        Label(Node("Caption", sellRect).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(l.ButtonSize * 0.8f, l.CaptionFontSize * 1.4f)), sellCaption, l.CaptionFontSize, Palette.White, shadow: true);
-        dialog.sellButton = sellRect.Node.AddComponent(RingKit.Fill(new SellButton(), assets.Wallet, sellTap, refund, l, sprites.Sell, null));
+        // The refund is written on the face: a price tag under it would reach towards the build buttons.
+        RingLook s = l.Sell;
+        (UiRect sellRect, UiButton sellTap) = RingKit.RoundButton(world, built.container, "Sell Button", sprites.Sell, s);
+        Label(Node("Caption", sellRect).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, s.ButtonSize * 0.13f), new Vector2(s.ButtonSize * 0.86f, s.CaptionFontSize * 1.3f)), sellCaption, s.CaptionFontSize, Palette.White, shadow: true);
+        UiText refund = Label(Node("Refund", sellRect).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -s.ButtonSize * 0.2f), new Vector2(s.ButtonSize * 0.7f, s.PriceFontSize * 1.2f)), "0", s.PriceFontSize, Palette.Cream, shadow: true);
+        var sell = RingKit.Fill(new SellButton(), assets.Wallet, sellTap, refund, s, sprites.Sell, null);
+        sell.confirmButton = sprites.SellConfirm;
+        sell.confirmSeconds = l.SellConfirmSeconds;
+        RingKit.KeyCap(sell, sellRect, s);
+        dialog.sellButton = sellRect.Node.AddComponent(sell);
 
         (UiRect upRect, UiButton upTap, UiText price, UiButton? tag) = RingKit.Button(world, built.container, "Upgrade Button", sprites.Active, sprites.Coin, l, tagIsButton: true);
         UiRect icon = Node("Icon", upRect).Place(new Vector2(0.5f, 0.5f), new Vector2(-14f, 14f), new Vector2(l.IconSize * 0.8f));
@@ -30,6 +48,7 @@ public static class TowerSelectionDialogBuilder
         upgrade.buttonTrigger = tag;
         upgrade.iconImage = iconImage;
         upgrade.upgradeValueText = value;
+        RingKit.KeyCap(upgrade, upRect, l);
         dialog.upgradeButton = upRect.Node.AddComponent(upgrade);
         return built;
     }

@@ -18,8 +18,8 @@ public static class TowerTipBuilder
         // The card hides and shows itself; its holder stays active so the tip keeps watching the ring.
         UiRect holder = Node("Tower Tip", dialog.Node.Rect!).Stretch();
 
-        // Over the background, under the ring: the tutorial's glove rides on a ring button and must stay on top.
-        holder.SetSiblingIndex(1);
+        // Under the ring: the tutorial's glove rides on a ring button and must stay on top.
+        holder.SetSiblingIndex(0);
         UiRect panel = Node("Card", holder).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, l.Size);
         Shape(panel, Palette.Ink.WithAlpha(l.Alpha), l.Radius);
         Shape(Node("Rim", panel).Stretch(), Palette.White.WithAlpha(0.16f), l.Radius, border: 3f);
@@ -42,7 +42,7 @@ public static class TowerTipBuilder
             title = title,
             body = body,
             kinds = towers.ToDictionary(t => t.Id, Text),
-            ringClearance = r.OnScreenExtent.Y - r.EdgeMargin + l.Gap,
+            ringClearance = RingLayout.For(towers.Count, r).ExtentOf(dialog).Y - r.EdgeMargin + l.Gap,
         });
     }
 

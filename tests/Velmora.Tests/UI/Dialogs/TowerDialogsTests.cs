@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine.Input;
 using Velmora.Towers;
 using Velmora.UI.Dialogs.TowerDialogs;
+using Velmora.UI.Dialogs.TowerDialogs.CircleButtons;
 using Velmora.UI.Dialogs.TowerDialogs.CircleButtons.TowerButtons;
 
 namespace Velmora.Tests.UI.Dialogs;
@@ -64,7 +65,74 @@ public sealed class TowerDialogsTests
     }
 
     [Fact]
-    public void A_tower_at_its_maximum_level_gets_a_ring_with_the_sell_button_alone_at_45_degrees()
+    public void Sell_asks_once_more_in_its_own_colour_and_a_second_click_within_the_time_sells()
+    {
+        _ring.Stage.Build(Spot);
+        int coins = _ring.Coins;
+        int refund = TowerSelectionDialog.SellPrice(Price("base"));
+        _ring.Open(Spot);
+        SellButton sell = _ring.Selection.SellButton;
+
+        Assert.True(_ring.Tap(sell.Button));
+        _ring.Game.Run(1.5f);
+        Assert.True(sell.Confirming);
+        Assert.Equal($"{refund}?", sell.priceText.Text);
+        Assert.Same(sell.confirmButton, sell.Button.TargetImage!.Sprite);
+        Assert.True(_ring.Pad(Spot).Occupied);
+        Assert.Equal(coins, _ring.Coins);
+
+        Assert.True(_ring.Tap(sell.Button));
+        _ring.Game.Run(0.6f);
+        Assert.False(_ring.Pad(Spot).Occupied);
+        Assert.Equal(coins + refund, _ring.Coins);
+        Assert.False(_ring.Selection.Active);
+    }
+
+    [Theory]
+    [InlineData("time")]
+    [InlineData("key")]
+    [InlineData("press on the upgrade button")]
+    public void Sell_turns_back_when_the_time_runs_out_or_anything_else_comes_and_a_later_single_click_only_asks(string what)
+    {
+        _ring.Stage.Build(Spot);
+        int coins = _ring.Coins;
+        _ring.Open(Spot);
+        SellButton sell = _ring.Selection.SellButton;
+        Assert.True(_ring.Tap(sell.Button));
+        switch (what)
+        {
+            case "time":
+                _ring.Game.Run(2.2f);
+                break;
+            case "key":
+                _ring.Game.World.Keys.Press(Key.M);
+                _ring.Game.Frames(1);
+                _ring.Game.World.Keys.Release(Key.M);
+                break;
+            default:
+                Velmora.Engine.UI.UiRect upgrade = _ring.Selection.UpgradeButton.Button.Node.Rect!;
+                _ring.Game.World.Pointer.Press(upgrade.LocalToScreenPoint(upgrade.LocalRect.Center));
+                _ring.Game.Frames(1);
+                break;
+        }
+
+        Assert.False(sell.Confirming);
+        Assert.Equal(TowerSelectionDialog.SellPrice(Price("base")).ToString(), sell.priceText.Text);
+        Assert.Same(sell.activeButton, sell.Button.TargetImage!.Sprite);
+        if (what != "time")
+        {
+            return;
+        }
+
+        Assert.True(_ring.Tap(sell.Button));
+        _ring.Game.Run(2.5f);
+        Assert.True(_ring.Pad(Spot).Occupied);
+        Assert.Equal(coins, _ring.Coins);
+        Assert.False(sell.Confirming);
+    }
+
+    [Fact]
+    public void A_tower_at_its_maximum_level_gets_a_ring_with_the_sell_button_alone_beyond_the_build_buttons()
     {
         Tower tower = _ring.Stage.Build(Spot);
         int max = _ring.Stage.Towers.GetTowerType("base")!.GetMaxLevel();
@@ -77,7 +145,43 @@ public sealed class TowerDialogsTests
         Assert.False(_ring.Selection.UpgradeButton.ButtonNode.ActiveSelf);
         Assert.True(_ring.Selection.SellButton.ButtonNode.ActiveSelf);
         Vector2 sell = _ring.Selection.SellButton.Node.Rect!.AnchoredPosition;
-        Assert.Equal(45f, MathF.Atan2(sell.Y, sell.X) * 180f / MathF.PI, 2);
+        Assert.Equal(0f, sell.X, 2);
+        Assert.True(MathF.Abs(sell.Y) > _ring.Selection.radius, $"the sell button sits at {sell}");
+    }
+
+    [Fact]
+    public void Sell_never_lies_where_a_build_button_of_the_same_pad_lies_also_where_the_ring_moves_in_at_the_edge()
+    {
+        _ring.Stage.SetBalance(1000);
+        var sides = new HashSet<float>();
+        for (int pad = 0; pad < _ring.Stage.Towers.Placements.Count; pad++)
+        {
+            _ring.Open(pad);
+            // Every point a click would build from, over faces and price tags.
+            var builds = _ring.Build.Buttons.SelectMany(b => new[] { b.Button, b.buttonTrigger! }).ToHashSet();
+            List<Vector2> buildPoints = _ring.Build.Buttons
+                .SelectMany(b => PointsOver(b.Button.Node.Rect!).Concat(PointsOver(b.buttonTrigger!.Node.Rect!)))
+                .Where(p => _ring.Game.World.Ui.ButtonAt(p) is { } hit && builds.Contains(hit))
+                .ToList();
+            Assert.True(buildPoints.Count > 100);
+            Vector2 buildCentre = _ring.Build.container.LocalToScreenPoint(_ring.Build.container.LocalRect.Center);
+            _ring.Build.Dismiss();
+            _ring.Game.Run(0.6f);
+
+            _ring.Stage.Place(pad);
+            _ring.Game.Run(0.7f);
+            _ring.Open(pad);
+            Assert.True(_ring.Selection.Active);
+            Vector2 towerCentre = _ring.Selection.container.LocalToScreenPoint(_ring.Selection.container.LocalRect.Center);
+            Assert.Equal(buildCentre, towerCentre);
+            Assert.DoesNotContain(buildPoints, p => _ring.Game.World.Ui.ButtonAt(p) == _ring.Selection.SellButton.Button);
+            sides.Add(MathF.Sign(_ring.Selection.SellButton.Node.Rect!.AnchoredPosition.Y));
+            _ring.Selection.Dismiss();
+            _ring.Game.Run(0.6f);
+        }
+
+        // Sell stood above the tower on some pads and below it on others.
+        Assert.Equal(2, sides.Count);
     }
 
     [Fact]
@@ -176,12 +280,49 @@ public sealed class TowerDialogsTests
     }
 
     [Fact]
-    public void With_a_ring_open_a_tap_on_another_pad_only_closes_the_ring()
+    public void With_a_ring_open_a_tap_on_another_pad_moves_the_ring_there_and_one_on_its_own_pad_closes_it()
     {
         _ring.Open(1);
         _ring.Open(4);
+        Assert.True(_ring.Build.Active);
+        Assert.Same(_ring.Pad(4), _ring.Build.SelectedPlacement);
+
+        _ring.Open(4);
         Assert.False(_ring.Build.Active);
         Assert.Null(_ring.Build.SelectedPlacement);
+    }
+
+    [Theory]
+    [InlineData("Pause Button", 1)]
+    [InlineData("Pause Button", 2)]
+    [InlineData("Speed Button", 1)]
+    [InlineData("Speed Button", 2)]
+    public void With_a_ring_open_one_click_on_a_button_of_the_screen_closes_the_ring_and_works_the_button(string name, int framesHeld)
+    {
+        _ring.Stage.SetBalance(100);
+        _ring.Open(1);
+        var buttons = new List<Velmora.Engine.UI.UiButton>();
+        _ring.Game.Session.GameScreen.Node.GetComponentsInChildren(buttons);
+        Velmora.Engine.UI.UiRect rect = buttons.Single(b => b.Node.Name == name).Node.Rect!;
+        Vector2 at = rect.LocalToScreenPoint(rect.LocalRect.Center);
+
+        _ring.Game.World.Pointer.Press(at);
+        _ring.Game.Frames(framesHeld);
+        _ring.Game.World.Pointer.Release(at);
+        _ring.Game.Frames(1);
+        _ring.Game.Run(0.6f);
+
+        Assert.False(_ring.Build.Active);
+        Assert.Equal(100, _ring.Coins);
+        if (name == "Pause Button")
+        {
+            Assert.Same(_ring.Game.Session.PauseScreen, _ring.Game.Assets.ScreenManager.CurrentScreen);
+            Assert.Equal(0f, _ring.Game.World.Time.TimeScale);
+        }
+        else
+        {
+            Assert.Equal(2, _ring.Game.Assets.GameSpeed.Value);
+        }
     }
 
     [Fact]
@@ -190,21 +331,29 @@ public sealed class TowerDialogsTests
         _ring.Stage.SetBalance(100);
         int left = 100 - Price("ice");
         _ring.Open(1);
-        _ring.Key(Key.Digit2);
-        _ring.Key(Key.Digit1);
+        int ice = _ring.Build.ButtonsByKey.ToList().FindIndex(b => b.TowerId == "ice");
+        _ring.Key(Key.Digit1 + ice);
+        _ring.Key(ice == 0 ? Key.Digit2 : Key.Digit1);
         _ring.Game.Run(0.6f);
         Assert.Equal("ice", _ring.Pad(1).TowerId);
         Assert.Equal(left, _ring.Coins);
 
-        // Under the pause overlay the ring's keys reach it but do nothing.
+        // The pause overlay closes the ring: its keys then do nothing.
         _ring.Open(1);
         Assert.True(_ring.Game.Session.PauseScreen.Open());
         _ring.Game.Run(0.5f);
+        Assert.False(_ring.Selection.Active);
+        _ring.Key(Key.S);
         _ring.Key(Key.S);
         Assert.True(_ring.Pad(1).Occupied);
         Assert.True(_ring.Game.Session.PauseScreen.Resume());
         _ring.Game.Run(0.5f);
 
+        // S asks, S sells.
+        _ring.Open(1);
+        _ring.Key(Key.S);
+        _ring.Game.Run(0.3f);
+        Assert.True(_ring.Pad(1).Occupied);
         _ring.Key(Key.S);
         _ring.Game.Run(0.6f);
         Assert.False(_ring.Pad(1).Occupied);
@@ -229,9 +378,10 @@ public sealed class TowerDialogsTests
         _ring.Build.OnClose += _ => closes++;
         if (restartFromPause)
         {
+            // The pause overlay has closed the ring already.
             Assert.True(_ring.Game.Session.PauseScreen.Open());
             _ring.Game.Run(0.5f);
-            Assert.True(_ring.Build.Active);
+            Assert.False(_ring.Build.Active);
             Assert.True(_ring.Game.Session.PauseScreen.Restart());
         }
         else
@@ -259,6 +409,61 @@ public sealed class TowerDialogsTests
         Assert.True(_ring.Tap(_ring.Build.Buttons[0].Button));
         _ring.Game.Run(0.6f);
         Assert.Equal("base", _ring.Pad(2).TowerId);
+    }
+
+    [Fact]
+    public void The_keys_are_numbered_clockwise_from_the_top_as_the_buttons_show_and_each_button_wears_its_key()
+    {
+        _ring.Open(1);
+        float[] angles = _ring.Build.ButtonsByKey.Select(b =>
+        {
+            Vector2 p = b.Node.Rect!.AnchoredPosition;
+            float degrees = MathF.Atan2(p.X, p.Y) * 180f / MathF.PI;
+            return degrees < 0f ? degrees + 360f : degrees;
+        }).ToArray();
+        Assert.Equal(angles.Order(), angles);
+        Assert.Equal(new[] { "1", "2", "3", "4" }, _ring.Build.ButtonsByKey.Select(b => b.KeyCap));
+        Assert.True(_ring.Build.ButtonsByKey.All(b => b.keyCapBox!.Node.ActiveInHierarchy));
+
+        _ring.Build.Dismiss();
+        _ring.Game.Run(0.6f);
+        _ring.Stage.Build(1);
+        _ring.Open(1);
+        Assert.Equal("S", _ring.Selection.SellButton.KeyCap);
+        Assert.Equal("U", _ring.Selection.UpgradeButton.KeyCap);
+    }
+
+    [Fact]
+    public void A_ring_open_when_the_card_choice_comes_up_closes_at_once_without_payment()
+    {
+        _ring.Game.PickCards = false;
+        _ring.Stage.Build(Spot);
+        int coins = _ring.Coins;
+        _ring.Open(Spot);
+        int closes = 0;
+        _ring.Selection.OnClose += _ => closes++;
+
+        _ring.Game.Assets.PlayerModel.AddExperience(_ring.Game.Assets.PlayerModel.MaxLevelExperience);
+        _ring.Game.Frames(2);
+
+        Assert.IsType<Velmora.UI.Screens.Cards.CardSelectionScreen>(_ring.Game.Assets.ScreenManager.CurrentScreen);
+        Assert.False(_ring.Selection.Active);
+        Assert.Null(_ring.Selection.TowerPlacement);
+        Assert.Equal(1, closes);
+        Assert.Equal(coins, _ring.Coins);
+        Assert.True(_ring.Pad(Spot).Occupied);
+    }
+
+    private static IEnumerable<Vector2> PointsOver(Velmora.Engine.UI.UiRect rect)
+    {
+        Velmora.Engine.Rect r = rect.LocalRect;
+        for (int i = 0; i <= 6; i++)
+        {
+            for (int j = 0; j <= 6; j++)
+            {
+                yield return rect.LocalToScreenPoint(new Vector2(r.X + r.Width * i / 6f, r.Y + r.Height * j / 6f));
+            }
+        }
     }
 
     private int Price(string towerId) => _ring.Stage.Towers.GetTowerPrice(towerId);

@@ -61,13 +61,13 @@ public sealed class TowerTipTests
     public void The_tip_of_every_pad_s_ring_lies_on_the_screen_and_clear_of_the_ring(int width, int height)
     {
         var misplaced = new List<string>();
-        Vector2 extent = Velmora.Composition.UI.RingLook.Default.OnScreenExtent;
         for (int level = 0; level < GameFixture.Content.Levels.Count; level++)
         {
             var store = new MemoryKeyValueStore();
             store.SetText("LevelsSaves", $"{{\"Level\":{level}}}");
             var game = new GameFixture(store, width, height);
             game.Frames(1);
+            Vector2 extent = Velmora.Composition.UI.RingLayout.For(game.Assets.Towers.TowerTypes.Count, Velmora.Composition.UI.RingLook.Default).BuildExtent;
             TowerBuildDialog build = game.Session.BuildDialog;
             TowerTip tip = Tip(game, build);
             foreach (TowerPlacement pad in game.Assets.Towers.Placements)

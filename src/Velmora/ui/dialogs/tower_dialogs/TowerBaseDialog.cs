@@ -11,15 +11,17 @@ namespace Velmora.UI.Dialogs.TowerDialogs;
 
 /// <summary>
 /// A ring of circle buttons around a glowing circle that hangs over a placement on screen. The ring is built
-/// once, when the dialog is first enabled; a tap on the background (which covers the whole canvas, so no tap
-/// reaches the board meanwhile) or Escape closes it.
+/// once, when the dialog is first enabled. A press anywhere off the ring's own buttons closes it and goes on to
+/// whatever it lands on, so one click closes the ring and also works a button of the screen under it; a tap on
+/// another placement moves the ring there (see <see cref="Velmora.Towers.TowerPlacement"/>). Escape closes it too.
 /// <para>
 /// For subclasses: <see cref="InitButtons"/> makes or collects the buttons in ring order; their clicks share
 /// one <see cref="RingLatch"/>, so one opening acts once, and none acts while the ring opens. The ring never
 /// pauses the game (it animates on scaled time), so a tower dialog is never stackable.
 /// </para>
-/// When a level ends (won, lost or restarted) an open ring closes at once, with no animation and no payment:
-/// it is deactivated, forgets its placement and its follower, and reports its close.
+/// When a level ends (won, lost or restarted), or a screen that pauses the game comes up (cards, upgrade, pause,
+/// the end screens), an open ring closes at once, with no animation and no payment: it is deactivated, forgets its
+/// placement and its follower, and reports its close.
 /// </summary>
 public abstract class TowerBaseDialog : BaseDialog
 {
@@ -27,7 +29,6 @@ public abstract class TowerBaseDialog : BaseDialog
     internal WorldToUIBase follower = null!;
     internal UiRect container = null!;
     internal UiRect circleWithGlow = null!;
-    internal UiButton backgroundButton = null!;
     internal Levels levels = null!;
     internal ScreenManager screenManager = null!;
     internal int radius = 130;
@@ -35,6 +36,7 @@ public abstract class TowerBaseDialog : BaseDialog
     internal int startAngle = 45;
 
     private ButtonsOnCircleTransition? _ring;
+    private long _shownAt = -1;
 
     protected TowerBaseDialog() => Stackable = false;
 
@@ -48,6 +50,7 @@ public abstract class TowerBaseDialog : BaseDialog
     public override void ShowDialog(Action? onEnd)
     {
         Latch.Release();
+        _shownAt = World.Time.FrameCount;
         base.ShowDialog(onEnd);
     }
 
@@ -66,7 +69,10 @@ public abstract class TowerBaseDialog : BaseDialog
     /// The positions of <paramref name="count"/> buttons on the ring, from <see cref="startAngle"/> counter-clockwise
     /// in whole-degree steps (the remainder of 360 ÷ count is dropped), x to the right and y up.
     /// </summary>
-    public void CalculateCirclePositions(int count, Action<int, Vector2>? onCircle)
+    public void CalculateCirclePositions(int count, Action<int, Vector2>? onCircle) => CirclePositions(count, startAngle, radius, onCircle);
+
+    /// <summary>The positions of <see cref="CalculateCirclePositions"/> for any start angle and radius.</summary>
+    public static void CirclePositions(int count, int startAngle, int radius, Action<int, Vector2>? onCircle)
     {
         if (count <= 0)
         {
@@ -105,7 +111,6 @@ public abstract class TowerBaseDialog : BaseDialog
         Stackable = false;
         // A ring belongs to play: under a card choice or the pause overlay (its keys still reach it) it does nothing.
         Latch = new RingLatch(() => Active && !Transition.InTransition && !levels.LevelEnded && screenManager.CurrentScreen is GameScreen);
-        backgroundButton.AddTapListener(HideDialog);
         var size = new Vector2(2f * radius, 2f * radius);
         container.SizeDelta = size;
         circleWithGlow.SizeDelta = size;
@@ -124,8 +129,9 @@ public abstract class TowerBaseDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        levels.OnLevelWin += CloseAtOnce;
-        levels.OnLevelLose += CloseAtOnce;
+        levels.OnLevelWin += CloseNow;
+        levels.OnLevelLose += CloseNow;
+        screenManager.OnScreenChange += ScreenChanged;
     }
 
     // Runs while paused too: a ring caught open (or mid-close) when the level ends must not outlive it.
@@ -133,18 +139,55 @@ public abstract class TowerBaseDialog : BaseDialog
     {
         if (levels.LevelEnded)
         {
-            CloseAtOnce();
+            CloseNow();
+            return;
+        }
+
+        // The press that opened the ring (a tap within one frame) is not one beside it; a ring finishing its
+        // paid action closes by itself.
+        if (Active && World.Pointer.Pressed && World.Time.FrameCount != _shownAt && !Latch.Taken && !IsOnRing(World.Pointer.Position))
+        {
+            if (Transition.InTransition)
+            {
+                CloseNow();
+            }
+            else
+            {
+                HideDialog();
+            }
         }
     }
 
     protected override void OnDestroyed()
     {
-        backgroundButton.RemoveAllTapListeners();
-        levels.OnLevelWin -= CloseAtOnce;
-        levels.OnLevelLose -= CloseAtOnce;
+        levels.OnLevelWin -= CloseNow;
+        levels.OnLevelLose -= CloseNow;
+        screenManager.OnScreenChange -= ScreenChanged;
     }
 
-    private void CloseAtOnce()
+    /// <summary>
+    /// Clears the ring away for a tap on the spot <paramref name="target"/>: true when that spot may open its own
+    /// ring now. On the ring's own spot the tap only lets it close, and a ring finishing its paid action is left
+    /// to finish.
+    /// </summary>
+    public bool GiveWayTo(Transform target)
+    {
+        if (!Active)
+        {
+            return true;
+        }
+
+        if (FollowTarget == target || Latch.Taken)
+        {
+            return false;
+        }
+
+        CloseNow();
+        return true;
+    }
+
+    /// <summary>Closes an open ring at once, with no animation and no payment, as when its level ends.</summary>
+    public void CloseNow()
     {
         if (!Active || _ring is null)
         {
@@ -157,4 +200,16 @@ public abstract class TowerBaseDialog : BaseDialog
         ForgetTarget();
         RaiseOnClose();
     }
+
+    // A paused game would never play the ring's hide. One finishing its paid action (an upgrade waiting for the
+    // screen to change) goes on when play is back.
+    private void ScreenChanged(BaseScreen screen)
+    {
+        if (screen is not GameScreen && Latch is not { Taken: true })
+        {
+            CloseNow();
+        }
+    }
+
+    private bool IsOnRing(Vector2 screenPoint) => World.Ui.NodeAt(screenPoint)?.Transform.IsUnder(Transform) == true;
 }

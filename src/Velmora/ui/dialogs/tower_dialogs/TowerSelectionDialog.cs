@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Controls;
 using Velmora.Currency;
 using Velmora.Engine.Input;
@@ -14,16 +15,22 @@ namespace Velmora.UI.Dialogs.TowerDialogs;
 using Catalogue = Velmora.Towers.Towers;
 
 /// <summary>
-/// The ring a built tower opens: sell for 70 % of the kind's build price, and upgrade for the price of the
-/// next step (shown with its "+value"), absent at the kind's maximum level. A paid upgrade closes the ring and
-/// then changes to the upgrade screen, paused; a change refused while another screen fades is tried again each
-/// frame, and a level that ended meanwhile gets the price back instead. Keys S and U press the two buttons.
+/// The ring a built tower opens: sell for 70 % of the kind's build price (on a second click, see
+/// <see cref="SellButton"/>), and upgrade for the price of the next step (shown with its "+value"), absent at the
+/// kind's maximum level. The two buttons sit where the designer data puts them, the sell button away from every
+/// build button of the same pad and on the side towards the middle of the screen. A paid upgrade closes the ring and then changes to the upgrade screen, paused; a
+/// change refused while another screen fades is tried again each frame, and a level that ended meanwhile gets the
+/// price back instead. Keys S and U press the two buttons.
 /// </summary>
 public sealed class TowerSelectionDialog : TowerBaseDialog, IKeyCommands
 {
     internal SellButton sellButton = null!;
     internal UpgradeButton upgradeButton = null!;
     internal Wallet wallet = null!;
+    internal Vector2 sellAbove = new(0f, 190f);
+    internal Vector2 sellBelow = new(0f, -250f);
+    internal Vector2 upgradeAbove = new(0f, 130f);
+    internal Vector2 upgradeBelow = new(0f, -130f);
 
     private TowerPlacement? _towerPlacement;
 
@@ -44,6 +51,11 @@ public sealed class TowerSelectionDialog : TowerBaseDialog, IKeyCommands
     {
         Initialize(followTarget);
         _towerPlacement = towerPlacement;
+
+        // On the upper half of the screen the sell button goes below the tower, away from the bar at the top.
+        bool sellBelowTower = screenManager.WorldToCanvasPosition(followTarget.Position).Y > 0f;
+        sellButton.MoveTo(sellBelowTower ? sellBelow : sellAbove);
+        upgradeButton.MoveTo(sellBelowTower ? upgradeAbove : upgradeBelow);
         sellButton.InitializePrice(SellPrice(towers.GetTowerPrice(towerPlacement.TowerId)));
 
         Catalogue.TowerType? kind = towers.GetTowerType(towerPlacement.TowerId);
@@ -81,9 +93,11 @@ public sealed class TowerSelectionDialog : TowerBaseDialog, IKeyCommands
         upgradeButton.OnClick += UpgradeTower;
         sellButton.precondition = () => _towerPlacement is { Occupied: true };
         upgradeButton.precondition = () => _towerPlacement is { Occupied: true } && NextStep() is not null;
-        var buttons = new CircleButton[] { sellButton, upgradeButton };
-        CalculateCirclePositions(buttons.Length, (i, position) => buttons[i].InitializePosition(position));
-        return buttons;
+        sellButton.InitializePosition(sellAbove);
+        sellButton.ShowKeyCap("S");
+        upgradeButton.InitializePosition(upgradeBelow);
+        upgradeButton.ShowKeyCap("U");
+        return new CircleButton[] { sellButton, upgradeButton };
     }
 
     protected override void ForgetTarget()

@@ -30,6 +30,14 @@ public abstract class CircleButton : Component
     /// <summary>The dialog's check that the action still makes sense (a tower to sell, say); none means always.</summary>
     internal Func<bool>? precondition;
 
+    /// <summary>The small box on the button's upper outer corner with the key that presses it; hidden while empty.</summary>
+    internal UiRect? keyCapBox;
+
+    internal UiText? keyCap;
+
+    /// <summary>How far the key cap's centre sits up and out from the button's centre.</summary>
+    internal float keyCapCorner;
+
     private UiRect? _rect;
 
     public SceneNode ButtonNode { get; private set; } = null!;
@@ -52,6 +60,32 @@ public abstract class CircleButton : Component
         _rect.LocalScale = Vector3.Zero;
     }
 
+    /// <summary>Moves the button to another place on its ring, keeping its shown or hidden scale.</summary>
+    public void MoveTo(Vector2 position)
+    {
+        if (_rect is not null)
+        {
+            _rect.AnchoredPosition = position;
+        }
+    }
+
+    /// <summary>The key cap's text ("1", "S"); it goes on the corner away from the ring's middle.</summary>
+    public string KeyCap => keyCap?.Text ?? string.Empty;
+
+    /// <summary>Labels the button with the key that presses it; call after <see cref="InitializePosition"/>.</summary>
+    public void ShowKeyCap(string key)
+    {
+        if (keyCapBox is null || keyCap is null)
+        {
+            return;
+        }
+
+        keyCap.Text = key;
+        float side = (_rect?.AnchoredPosition.X ?? 0f) < -0.5f ? -1f : 1f;
+        keyCapBox.AnchoredPosition = new Vector2(side * keyCapCorner, keyCapCorner);
+        keyCapBox.Node.SetActive(key.Length > 0);
+    }
+
     // Each starts from where the last one left the scale: a show cut short by a hide shrinks from there.
     public virtual void Show(float delay)
     {
@@ -69,6 +103,9 @@ public abstract class CircleButton : Component
 
     /// <summary>Whether this click may pay and act: the dialog's condition first, then the ring's latch.</summary>
     protected bool TryAct() => CanAct() && (precondition?.Invoke() ?? true) && (latch?.TryTake() ?? true);
+
+    /// <summary>Whether a click could act now, taking nothing (a first click that only asks to be sure).</summary>
+    protected bool MayAct() => CanAct() && (precondition?.Invoke() ?? true) && (latch?.CanTake ?? true);
 
     /// <summary>A button's own condition, checked before the dialog's.</summary>
     protected virtual bool CanAct() => true;

@@ -13,6 +13,9 @@ public sealed class RingLatch
 
     public bool Taken { get; private set; }
 
+    /// <summary>Whether a click could take the latch now, without taking it.</summary>
+    public bool CanTake => !Taken && _isOpen();
+
     /// <summary>True exactly once per opening, for the click that may act.</summary>
     public bool TryTake()
     {
