@@ -3,8 +3,10 @@ using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Drawing;
 using Velmora.Desktop.Input;
+using Velmora.Desktop.Replays;
 using Velmora.Engine;
 using Velmora.Engine.Input;
+using Velmora.Engine.Timing;
 using Velmora.Settings;
 using Color = Raylib_cs.Color;
 
@@ -18,6 +20,12 @@ public sealed class DesktopHost : IDisposable
 {
     private const double FrameTime = 1.0 / 60.0;
 
+    /// <summary>The world's step, the same as the headless runs' frame.</summary>
+    public const float StepTime = 1f / 60f;
+
+    // A third of a second: a longer stall is dropped rather than played back in a burst.
+    private const int MaxStepsPerFrame = 20;
+
     private static readonly Backdrop Backdrop = new(Composition.Art.Palette.BackdropTop, Composition.Art.Palette.BackdropBottom);
 
     private readonly HostOptions _options;
@@ -25,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private readonly WindowEventReader _reader;
     private readonly Action<InputEvent> _enqueue;
     private readonly SoundOutput _sound = new();
+    private readonly FixedStepClock _steps = new(StepTime, MaxStepsPerFrame);
     private FontLibrary? _fonts;
     private TextureCache? _textures;
     private SceneDrawer? _scene;
@@ -43,6 +52,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>A replay being watched: it steps the world from its own inputs, and the window's input goes to it.</summary>
+    public ReplayViewer? Viewer { get; set; }
 
     /// <summary>
     /// The player's settings: the window opens at their kept place and full-screen state and reports changes
@@ -73,10 +85,18 @@ public sealed class DesktopHost : IDisposable
         while (!_input.CloseRequested && !World.QuitRequested)
         {
             frame++;
-            TrackBackground();
-            FeedInput(frame);
+            if (Viewer is null)
+            {
+                TrackBackground();
+                FeedInput(frame);
+            }
+            else
+            {
+                FeedViewer(Viewer);
+            }
+
             _keeper?.Update();
-            World.Step(_options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime));
+            StepWorld();
 
             // Raylib keeps one button state per poll: a click whose press and release both come between two polls
             // is lost, so a long frame (a busy machine) is split by a poll of its own.
@@ -110,6 +130,26 @@ public sealed class DesktopHost : IDisposable
     }
 
     public void Dispose() => CloseWindow();
+
+    /// <summary>
+    /// The world advances in fixed 1/60 s steps, as headless runs step it: the frame's time (or the tests' fixed
+    /// frame time) buys whole steps, so the same taps at the same moments play the same game on any machine.
+    /// A replay being watched steps instead as fast as its viewer asks. The latest step is drawn, not a blend.
+    /// </summary>
+    private void StepWorld()
+    {
+        if (Viewer is { } viewer)
+        {
+            viewer.Frame();
+            return;
+        }
+
+        double frameTime = _options.FixedFrameTime > 0f ? _options.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), _options.MaxFrameTime);
+        for (int steps = _steps.Advance(frameTime); steps > 0; steps--)
+        {
+            World.Step(_steps.Step);
+        }
+    }
 
     /// <summary>Saves what is on screen now as a PNG.</summary>
     public void SaveScreenshot(string path)
@@ -227,6 +267,16 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    // The recorded game keeps the screen it was played on: the window follows it, not the other way round.
+    private void FeedViewer(ReplayViewer viewer)
+    {
+        viewer.TakeInput(_input, Raylib.GetScreenHeight());
+        if (Raylib.GetScreenWidth() != World.Screen.Width || Raylib.GetScreenHeight() != World.Screen.Height)
+        {
+            Raylib.SetWindowSize(World.Screen.Width, World.Screen.Height);
+        }
+    }
+
     /// <summary>Borderless full screen on the window's monitor and back; the board refits as on any resize.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
@@ -261,7 +311,22 @@ public sealed class DesktopHost : IDisposable
         }
 
         _canvas!.Draw(World, width, height);
+        if (Viewer is { } viewer)
+        {
+            DrawCaption(viewer.Caption, width);
+        }
+
         Raylib.EndDrawing();
+    }
+
+    private void DrawCaption(string caption, int width)
+    {
+        float size = Math.Clamp(width / 34f, 12f, 22f);
+        Font font = _fonts!.For(size, bold: true);
+        Vector2 extent = Raylib.MeasureTextEx(font, caption, size, 0f);
+        var at = new Vector2((width - extent.X) / 2f, 6f);
+        Raylib.DrawRectangleRounded(new Rectangle(at.X - 10f, at.Y - 3f, extent.X + 20f, extent.Y + 6f), 0.5f, 6, new Color(10, 14, 28, 200));
+        Raylib.DrawTextEx(font, caption, at, size, 0f, new Color(255, 240, 206, 255));
     }
 
     /// <summary>What the drawing holds in memory and how often it rebuilt the board, for benchmarks.</summary>

@@ -2,8 +2,11 @@ using System.Globalization;
 using Velmora.Composition;
 using Velmora.Data;
 using Velmora.Engine.Analytics;
+using Velmora.Engine;
 using Velmora.Engine.Storage;
+using Velmora.Desktop.Replays;
 using Velmora.Helpers;
+using Velmora.Replays;
 
 namespace Velmora.Desktop;
 
@@ -12,9 +15,12 @@ public static class Program
     /// <summary>Exit code of a second copy that found the first one running.</summary>
     public const int AlreadyRunningExitCode = 3;
 
+    /// <summary>Exit code of a replay that cannot be played (damaged, or from another version or other content).</summary>
+    public const int ReplayRefusedExitCode = 4;
+
     /// <summary>
-    /// Plays; <c>--version</c> prints the version instead, and <c>--frames N</c> closes the window after N drawn
-    /// frames (how a release is checked to start and draw). Other arguments are let be.
+    /// Plays; <c>--version</c> prints the version instead, <c>--replay FILE</c> plays a replay, and <c>--frames N</c>
+    /// closes the window after N drawn frames (how a release is checked to start and draw). Other arguments are let be.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -24,6 +30,8 @@ public static class Program
                 ParentConsole.Attach();
                 Console.WriteLine(GameVersion.Caption);
                 return 0;
+            case ["--replay", string file]:
+                return Watch(file, new HostOptions());
             case ["--frames", string count] when int.TryParse(count, CultureInfo.InvariantCulture, out int frames) && frames > 0:
                 return Run(new HostOptions { MaxFrames = frames });
             default:
@@ -38,10 +46,12 @@ public static class Program
     /// </summary>
     public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null, Action<GameSession>? built = null)
     {
-        using var host = new DesktopHost(options);
+        int seed = Environment.TickCount;
+        using var host = new DesktopHost(options, new World(seed));
         try
         {
-            GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+            string root = ContentFiles.FindRoot(AppContext.BaseDirectory);
+            GameContent content = ContentLoader.Load(root);
             if (!HasDisplay())
             {
                 Console.Error.WriteLine("Velmora needs a desktop to open its window in, and none was found (DISPLAY is not set).");
@@ -58,7 +68,15 @@ public static class Program
             }
 
             IKeyValueStore store = openStore?.Invoke() ?? saves!.Store!;
-            GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content) { ShowTitle = options.ShowTitle });
+
+            // A player's levels are recorded for replays under the data folder; a test's store keeps none.
+            ReplayLog? log = saves is null ? null : new ReplayLog(ContentHash.Of(root), seed, options.ShowTitle, store);
+            GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content)
+            {
+                ShowTitle = options.ShowTitle,
+                ReplayLog = log,
+                ReplayKeeper = log is null ? null : new ReplayFolder(UserDataFolder.Resolve()),
+            });
             host.Settings = session.Assets.Settings;
             built?.Invoke(session);
             return host.Run();
@@ -72,6 +90,65 @@ public static class Program
                 ContentErrorWindow.Show(error.Message);
             }
 
+            return 2;
+        }
+    }
+
+    /// <summary>
+    /// Plays a replay file in the window from its recorded inputs alone, touching no saved progress. A file that
+    /// cannot be played says why in one line and plays nothing. At the end it prints whether the level ended as it
+    /// did when recorded, and exits 0 when it did.
+    /// </summary>
+    public static int Watch(string file, HostOptions options, Action<ReplayViewer>? finished = null, int speed = 1)
+    {
+        string name = Path.GetFileName(file);
+
+        // A Windows build has no console of its own: the one-line verdicts go to the terminal it was started from.
+        ParentConsole.Attach();
+        try
+        {
+            string root = ContentFiles.FindRoot(AppContext.BaseDirectory);
+            GameContent content = ContentLoader.Load(root);
+            string text;
+            try
+            {
+                text = File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ReplayException($"{name}: cannot be read ({e.Message})");
+            }
+
+            Replay replay = Replay.Parse(text, name);
+            var world = new World(replay.Seed);
+            var game = new ReplayGame(replay, content, ContentHash.Of(root), name, world);
+            if (!HasDisplay())
+            {
+                Console.Error.WriteLine("Velmora needs a desktop to open its window in, and none was found (DISPLAY is not set).");
+                return 1;
+            }
+
+            var viewer = new ReplayViewer(game) { Speed = Math.Clamp(speed, 1, ReplayViewer.MaxSpeed) };
+            viewer.FastForward();
+            using var host = new DesktopHost(options, world) { Viewer = viewer };
+            viewer.OnFinished += v =>
+            {
+                Console.WriteLine(v.Same
+                    ? $"{name}: ended as recorded: {v.Played}"
+                    : $"{name}: did not end as recorded: recorded {replay.Result}, played {v.Played}");
+                finished?.Invoke(v);
+            };
+            host.Run();
+            return viewer.Played is null || viewer.Same ? 0 : 1;
+        }
+        catch (ReplayException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return ReplayRefusedExitCode;
+        }
+        catch (ContentException error)
+        {
+            Console.Error.WriteLine(error.Message);
             return 2;
         }
     }

@@ -27,6 +27,14 @@ public sealed class RandomSource
     public RandomSource(ulong initState, ulong stream)
     {
         _increment = (stream << 1) | 1UL;
+        Start(initState);
+    }
+
+    /// <summary>Starts the sequence again as <c>new RandomSource(seed)</c> would on this source's stream.</summary>
+    public void Reseed(int seed) => Start(unchecked((uint)seed));
+
+    private void Start(ulong initState)
+    {
         _state = 0UL;
         NextUInt();
         _state = unchecked(_state + initState);

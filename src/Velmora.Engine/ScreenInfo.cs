@@ -6,7 +6,17 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class ScreenInfo
 {
+    private readonly WorldTime? _time;
     private Rect? _safeArea;
+
+    public ScreenInfo()
+    {
+    }
+
+    internal ScreenInfo(WorldTime time) => _time = time;
+
+    /// <summary>Hears every change of size; setting the size it has already is no change.</summary>
+    internal Input.IInputListener? Listener { get; set; }
 
     public int Width { get; private set; } = 1080;
 
@@ -17,8 +27,16 @@ public sealed class ScreenInfo
 
     public void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+
+        Width = width;
+        Height = height;
+        Listener?.OnInput(new Input.WorldInput(_time?.FrameCount ?? 0, Input.WorldInputKind.ScreenSize, new System.Numerics.Vector2(width, height)));
     }
 
     public void SetSafeArea(Rect? safeArea) => _safeArea = safeArea;

@@ -37,9 +37,13 @@ public sealed class World
     private readonly List<Transform> _roots = new();
     private readonly List<SceneNode> _destroyQueue = new();
     private double _physicsAccumulator;
+    private IInputListener? _inputListener;
 
     public World(int seed = 0)
     {
+        Pointer = new PointerInput(Time);
+        Keys = new KeyboardInput(Time);
+        Screen = new ScreenInfo(Time);
         Random = new RandomSource(seed);
         EffectsRandom = new RandomSource(unchecked(seed * 7919 + 17));
         Lifecycle = new ComponentLifecycle(this);
@@ -58,14 +62,30 @@ public sealed class World
     /// <summary>Random source for looks only (particles, wobbles), so effects never shift gameplay rolls.</summary>
     public RandomSource EffectsRandom { get; }
 
-    public PointerInput Pointer { get; } = new();
+    public PointerInput Pointer { get; }
 
-    public KeyboardInput Keys { get; } = new();
+    public KeyboardInput Keys { get; }
 
     /// <summary>Sounds asked for this frame; the host plays them, headless runs drop them.</summary>
     public AudioSystem Audio { get; } = new();
 
-    public ScreenInfo Screen { get; } = new();
+    public ScreenInfo Screen { get; }
+
+    /// <summary>
+    /// Hears every input fed to this world (pointer presses and releases, keys, focus changes, screen sizes) with
+    /// the frame it came before: what a replay records. None by default.
+    /// </summary>
+    public IInputListener? InputListener
+    {
+        get => _inputListener;
+        set
+        {
+            _inputListener = value;
+            Pointer.Listener = value;
+            Keys.Listener = value;
+            Screen.Listener = value;
+        }
+    }
 
     public RoutineRunner Routines { get; }
 
@@ -180,9 +200,17 @@ public sealed class World
 
     public void RequestQuit() => QuitRequested = true;
 
-    public void RaiseAppBackground() => ForEachActive(static c => c.CallAppBackground());
+    public void RaiseAppBackground()
+    {
+        _inputListener?.OnInput(new WorldInput(Time.FrameCount, WorldInputKind.Background));
+        ForEachActive(static c => c.CallAppBackground());
+    }
 
-    public void RaiseAppForeground() => ForEachActive(static c => c.CallAppForeground());
+    public void RaiseAppForeground()
+    {
+        _inputListener?.OnInput(new WorldInput(Time.FrameCount, WorldInputKind.Foreground));
+        ForEachActive(static c => c.CallAppForeground());
+    }
 
     /// <summary>Raises the quit calls, then destroys every node at once (their destruction calls included).</summary>
     public void Quit()

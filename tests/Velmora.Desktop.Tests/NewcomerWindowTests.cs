@@ -5,6 +5,7 @@ using Velmora.Engine.Storage;
 using Velmora.Scripted;
 using Velmora.Towers;
 using Velmora.Tutorial;
+using Xunit.Abstractions;
 
 namespace Velmora.Desktop.Tests;
 
@@ -15,7 +16,7 @@ namespace Velmora.Desktop.Tests;
 /// at a person's pace in real time, so it acts three times less often per second of play than at 1×. Frames
 /// are fixed at 1/60 s and drawn back to back, so the game sees a person's timing in less wall time.
 /// </summary>
-public sealed class NewcomerWindowTests
+public sealed class NewcomerWindowTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 60f;
 
@@ -31,6 +32,7 @@ public sealed class NewcomerWindowTests
         ScriptedPlayer? player = null;
         TowerPlacement? gloved = null;
         TowerPlacement? first = null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
 
         WindowSession.Run(
             frames: Frames,
@@ -66,6 +68,7 @@ public sealed class NewcomerWindowTests
             });
 
         LevelOutcome outcome = player?.Outcome ?? throw new Xunit.Sdk.XunitException("the level did not end within the frames given");
+        output.WriteLine($"{game!.CurrentFrame} frames, {outcome.GameSeconds:F0} s of play, {outcome.RealSeconds:F0} s of a player's time, {game.Presses.Count} clicks, {clock.Elapsed.TotalSeconds:F0} s");
         Assert.Same(gloved, first);
         Assert.True(outcome.Won, $"lost with {outcome.CoreShare:P0} of the core after {outcome.GameSeconds:F0} s");
         Assert.True(outcome.CoreShare > 0.5, $"the core kept only {outcome.CoreShare:P0}");

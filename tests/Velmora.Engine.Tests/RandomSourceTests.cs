@@ -23,6 +23,21 @@ public sealed class RandomSourceTests
         Assert.Equal(faces, Enumerable.Range(0, faces.Length).Select(_ => random.Range(0, 6)).ToArray());
     }
 
+    [Fact]
+    public void A_used_source_reseeded_plays_what_a_fresh_one_with_that_seed_plays()
+    {
+        var used = new RandomSource(5);
+        for (int i = 0; i < 17; i++)
+        {
+            used.NextUInt();
+        }
+
+        used.Reseed(99);
+        var fresh = new RandomSource(99);
+
+        Assert.Equal(Enumerable.Range(0, 8).Select(_ => fresh.NextUInt()), Enumerable.Range(0, 8).Select(_ => used.NextUInt()));
+    }
+
     [Theory]
     [InlineData(int.MinValue, int.MaxValue)]
     [InlineData(-3, 4)]

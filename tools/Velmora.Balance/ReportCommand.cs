@@ -25,6 +25,13 @@ public sealed class ReportCommand : Command<ReportOptions>
             return 2;
         }
 
+        string root = ContentFiles.FindRoot(AppContext.BaseDirectory);
+        if (options.ReplayPath is not null)
+        {
+            return ReplayCheck.Run(options.ReplayPath, content, ContentHash.Of(root), output, console.Errors);
+        }
+
+        ReplayFiles? replays = options.ReplaysFolder is null ? null : new ReplayFiles(options.ReplaysFolder, ContentHash.Of(root));
         IReadOnlyList<int> levels = options.Levels ?? Enumerable.Range(1, content.Levels.Count).ToList();
         int? missing = levels.FirstOrDefault(l => l > content.Levels.Count);
         if (missing > 0)
@@ -46,6 +53,7 @@ public sealed class ReportCommand : Command<ReportOptions>
         {
             var (level, strategy, seed) = jobs[i];
             var game = new ScriptedGame(content, level - 1, seed, frame: options.Frame);
+            replays?.Record(game, strategy, seed);
             outcomes[i] = new ScriptedPlayer(game, Strategy.Named(strategy)!, options.Pace).Play(seed);
             if (bar is not null)
             {
@@ -83,6 +91,11 @@ public sealed class ReportCommand : Command<ReportOptions>
         {
             File.WriteAllText(options.CsvPath, ReportTable.Csv(rows));
             output.WriteLine($"CSV written to {options.CsvPath}");
+        }
+
+        if (replays is not null)
+        {
+            output.WriteLine($"{replays.Written} replays written to {options.ReplaysFolder}");
         }
 
         if (options.RunsPath is not null)

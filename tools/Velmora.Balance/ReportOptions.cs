@@ -28,6 +28,8 @@ public sealed class ReportOptions : CommandSettings
         ["--pace"] = "person or instant",
         ["--reaction"] = "seconds, 0 or more",
         ["--tap-gap"] = "seconds, 0 or more",
+        ["--replays"] = "a folder",
+        ["--replay"] = "a replay file",
     };
 
     [CommandOption("--levels <LIST>")]
@@ -35,7 +37,7 @@ public sealed class ReportOptions : CommandSettings
     public string? LevelsText { get; init; }
 
     [CommandOption("--seeds <N>")]
-    [Description("Seeds per level and strategy (default 10); seeds run from --first-seed")]
+    [Description("Seeds per level and strategy (default 20); seeds run from --first-seed")]
     public string? SeedsText { get; init; }
 
     [CommandOption("--first-seed <N>")]
@@ -66,6 +68,14 @@ public sealed class ReportOptions : CommandSettings
     [Description("Also write every single run as CSV to FILE")]
     public string? RunsPath { get; init; }
 
+    [CommandOption("--replays <DIR>")]
+    [Description("Also write every run's replay into DIR (one file per level, strategy and seed)")]
+    public string? ReplaysFolder { get; init; }
+
+    [CommandOption("--replay <FILE>")]
+    [Description("Play FILE back headless instead of the report, and say whether it ends as it was recorded")]
+    public string? ReplayPath { get; init; }
+
     [CommandOption("--jobs <N>")]
     [Description("Runs played side by side (default: half the processor cores; 1 for the one-core speed)")]
     public string? JobsText { get; init; }
@@ -77,7 +87,7 @@ public sealed class ReportOptions : CommandSettings
     /// <summary>The levels to play, counted from 1; null for all of them.</summary>
     public IReadOnlyList<int>? Levels { get; private set; }
 
-    public int Seeds { get; private set; } = 10;
+    public int Seeds { get; private set; } = 20;
 
     public int FirstSeed { get; private set; } = 1;
 
@@ -197,6 +207,22 @@ public sealed class ReportOptions : CommandSettings
         if (CsvPath is { Length: 0 })
         {
             return Wrong("--csv", CsvPath);
+        }
+
+        if (ReplaysFolder is { Length: 0 })
+        {
+            return Wrong("--replays", ReplaysFolder);
+        }
+
+        // A replay plays back at the window's step; another frame time would record another game.
+        if (ReplaysFolder is not null && Frame != ScriptedGame.DefaultFrame)
+        {
+            return "--replays: needs the default --frame (1/60 s), the step replays are played back at";
+        }
+
+        if (ReplayPath is { Length: 0 })
+        {
+            return Wrong("--replay", ReplayPath);
         }
 
         return RunsPath is { Length: 0 } ? Wrong("--runs", RunsPath) : null;

@@ -8,6 +8,15 @@ public sealed class KeyboardInput
 {
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _held = new();
+    private readonly WorldTime? _time;
+
+    public KeyboardInput()
+    {
+    }
+
+    internal KeyboardInput(WorldTime time) => _time = time;
+
+    internal IInputListener? Listener { get; set; }
 
     /// <summary>True when <paramref name="key"/> went down during this frame.</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
@@ -24,9 +33,14 @@ public sealed class KeyboardInput
     {
         _pressed.Add(key);
         _held.Add(key);
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.KeyDown, Key: key));
     }
 
-    public void Release(Key key) => _held.Remove(key);
+    public void Release(Key key)
+    {
+        _held.Remove(key);
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.KeyUp, Key: key));
+    }
 
     internal void EndFrame() => _pressed.Clear();
 }

@@ -9,6 +9,17 @@ namespace Velmora.Engine.Input;
 /// </summary>
 public sealed class PointerInput
 {
+    private readonly WorldTime? _time;
+
+    public PointerInput()
+    {
+    }
+
+    internal PointerInput(WorldTime time) => _time = time;
+
+    /// <summary>Hears every press and release (not moves: nothing that changes play reads the pointer between them).</summary>
+    internal IInputListener? Listener { get; set; }
+
     public Vector2 Position { get; private set; }
 
     public bool Pressed { get; private set; }
@@ -24,6 +35,7 @@ public sealed class PointerInput
         Position = position;
         Pressed = true;
         Held = true;
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.PointerDown, position));
     }
 
     public void Release(Vector2 position)
@@ -31,6 +43,7 @@ public sealed class PointerInput
         Position = position;
         Released = true;
         Held = false;
+        Listener?.OnInput(new WorldInput(_time?.FrameCount ?? 0, WorldInputKind.PointerUp, position));
     }
 
     /// <summary>A press and release at one point within the same frame.</summary>

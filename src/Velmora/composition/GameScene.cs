@@ -10,6 +10,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
 using Velmora.Level;
+using Velmora.Replays;
 using Velmora.UI.Dialogs.TowerDialogs;
 using Velmora.UI;
 using Velmora.UI.Screens;
@@ -77,6 +78,13 @@ public static class GameScene
         WinScreen winScreen = EndScreenBuilder.Build<WinScreen>(canvasRect, assets.ScreenManager, texts, texts.WinTitle, texts.WinButton, Palette.Green, endLook, Charts,
             replayCaption: texts.ReplayButton, withStars: true);
         LoseScreen loseScreen = EndScreenBuilder.Build<LoseScreen>(canvasRect, assets.ScreenManager, texts, texts.LoseTitle, texts.LoseButton, Palette.Red, endLook, Charts);
+        LevelRecorder? recorder = services.ReplayLog is { } log ? LevelRecorder.Create(root, log, services.ReplayKeeper) : null;
+        if (recorder is not null)
+        {
+            EndScreenBuilder.AddSaveReplay(winScreen, recorder, endLook);
+            EndScreenBuilder.AddSaveReplay(loseScreen, recorder, endLook);
+        }
+
         winScreen.showSound = assets.Sounds.Won;
         loseScreen.showSound = assets.Sounds.Lost;
         world.Ui.TapSound = assets.Sounds.Button;
@@ -118,7 +126,7 @@ public static class GameScene
         // Last on the canvas, so it shows over every screen.
         SaveNotice saveNotice = SaveNoticeBuilder.Build(canvasRect, services.Store);
 
-        return new GameSession
+        var session = new GameSession
         {
             Assets = assets,
             Root = root,
@@ -137,7 +145,14 @@ public static class GameScene
             SelectionDialog = selectionDialog,
             UpgradeScreen = upgradeScreen,
             SaveNotice = saveNotice,
+            Recorder = recorder,
         };
+        if (recorder is not null)
+        {
+            recorder.session = session;
+        }
+
+        return session;
     }
 
     private static Camera AddCamera(World world, SceneNode root)

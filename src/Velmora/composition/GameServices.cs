@@ -16,4 +16,10 @@ public sealed record GameServices(IKeyValueStore Store, IAnalytics Analytics, Ga
     /// level (tests, scripted players and benchmarks).
     /// </summary>
     public bool ShowTitle { get; init; }
+
+    /// <summary>Every input since the game began, for a replay of each level played; none records nothing (tests).</summary>
+    public Replays.ReplayLog? ReplayLog { get; init; }
+
+    /// <summary>Where the ended levels' replays go, and the end screens' "Save replay" saves.</summary>
+    public Replays.IReplayKeeper? ReplayKeeper { get; init; }
 }

@@ -48,6 +48,9 @@ public sealed class GameSession
     /// <summary>The line that tells the player when progress could not be saved.</summary>
     public required SaveNotice SaveNotice { get; init; }
 
+    /// <summary>What records the levels played for replays; none when the game was built without a replay log.</summary>
+    public Replays.LevelRecorder? Recorder { get; init; }
+
     /// <summary>The level instance now under the level root (the first child), or none between levels.</summary>
     public SceneNode? CurrentLevel => LevelRoot.ChildCount > 0 ? LevelRoot.GetChild(0).Node : null;
 

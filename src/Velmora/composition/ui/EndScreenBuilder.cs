@@ -3,6 +3,7 @@ using Velmora.Composition.Art;
 using Velmora.Data;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Replays;
 using Velmora.UI.Screens;
 using static Velmora.Composition.UI.UiKit;
 
@@ -55,6 +56,16 @@ public static class EndScreenBuilder
         screen.replayButton = replay;
         screen.stars = withStars ? Stars(card, look) : null;
         return screen;
+    }
+
+    /// <summary>A small "Save replay" pill under the end screen's card, for the level that has just ended.</summary>
+    public static SaveReplayButton AddSaveReplay(WinScreen screen, LevelRecorder recorder, EndScreenLook? endLook = null)
+    {
+        EndScreenLook look = endLook ?? EndScreenLook.Default;
+        UiRect card = screen.button.Node.Rect!.Parent as UiRect ?? screen.Node.Rect!;
+        UiButton button = Button(card, "Save Replay Button", new Vector2(0.5f, 0f), look.SaveReplayAt, look.SaveReplaySize, Palette.Ink, "Save replay");
+        UiText caption = button.Node.GetComponentInChildren<UiText>()!;
+        return button.Node.AddComponent(new SaveReplayButton { button = button, caption = caption, recorder = recorder });
     }
 
     /// <summary>Three star slots on the card's top edge, the middle one raised, and the "New best" pill under them.</summary>

@@ -39,6 +39,11 @@ public sealed record EndScreenLook
 
     public Vector2 ButtonSize { get; init; } = new(560f, 170f);
 
+    /// <summary>The "Save replay" pill's centre from the card's bottom (under the card) and its size.</summary>
+    public Vector2 SaveReplayAt { get; init; } = new(0f, -80f);
+
+    public Vector2 SaveReplaySize { get; init; } = new(360f, 96f);
+
     /// <summary>Each of two buttons side by side (replay and next), and the gap between them.</summary>
     public Vector2 PairButtonSize { get; init; } = new(400f, 170f);
 
