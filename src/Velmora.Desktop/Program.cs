@@ -42,12 +42,12 @@ public static class Program
     /// <summary>
     /// Loads the content, builds the game scene and runs the window: what a player starts. Without
     /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time;
-    /// <paramref name="built"/> sees the scene before the window opens (tests).
+    /// <paramref name="built"/> sees each scene before its window opens (tests). A replay chosen on the title's
+    /// list closes the game's window, plays in one of its own, and then the game starts again on its title; the
+    /// data folder stays this copy's all the while.
     /// </summary>
     public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null, Action<GameSession>? built = null)
     {
-        int seed = Environment.TickCount;
-        using var host = new DesktopHost(options, new World(seed));
         try
         {
             string root = ContentFiles.FindRoot(AppContext.BaseDirectory);
@@ -68,18 +68,20 @@ public static class Program
             }
 
             IKeyValueStore store = openStore?.Invoke() ?? saves!.Store!;
-
-            // A player's levels are recorded for replays under the data folder; a test's store keeps none.
-            ReplayLog? log = saves is null ? null : new ReplayLog(ContentHash.Of(root), seed, options.ShowTitle, store);
-            GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content)
+            string contentHash = ContentHash.Of(root);
+            while (true)
             {
-                ShowTitle = options.ShowTitle,
-                ReplayLog = log,
-                ReplayKeeper = log is null ? null : new ReplayFolder(UserDataFolder.Resolve()),
-            });
-            host.Settings = session.Assets.Settings;
-            built?.Invoke(session);
-            return host.Run();
+                // A player's levels are recorded for replays under the data folder; a test's store keeps none.
+                ReplayFolder? folder = saves is null ? null : new ReplayFolder(UserDataFolder.Resolve());
+                ReplayShelf? shelf = folder is null ? null : new ReplayShelf(folder, contentHash);
+                int exit = Play(options, store, content, contentHash, folder, shelf, built);
+                if (shelf?.Chosen is not { } chosen)
+                {
+                    return exit;
+                }
+
+                WatchReplay(chosen.Replay, chosen.Name, content, contentHash, options);
+            }
         }
         catch (ContentException error)
         {
@@ -119,9 +121,46 @@ public static class Program
                 throw new ReplayException($"{name}: cannot be read ({e.Message})");
             }
 
-            Replay replay = Replay.Parse(text, name);
+            return WatchReplay(Replay.Parse(text, name), name, content, ContentHash.Of(root), options, finished, speed);
+        }
+        catch (ReplayException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return ReplayRefusedExitCode;
+        }
+        catch (ContentException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 2;
+        }
+    }
+
+    /// <summary>One game in its window, from a fresh world on the kept progress, until it quits or a replay is chosen.</summary>
+    private static int Play(HostOptions options, IKeyValueStore store, GameContent content, string contentHash, ReplayFolder? folder, ReplayShelf? shelf,
+        Action<GameSession>? built)
+    {
+        int seed = Environment.TickCount;
+        using var host = new DesktopHost(options, new World(seed));
+        ReplayLog? log = folder is null ? null : new ReplayLog(contentHash, seed, options.ShowTitle, store);
+        GameSession session = GameScene.Build(host.World, new GameServices(store, new AnalyticsRecorder(), content)
+        {
+            ShowTitle = options.ShowTitle,
+            ReplayLog = log,
+            ReplayKeeper = folder,
+            ReplayShelf = shelf,
+        });
+        host.Settings = session.Assets.Settings;
+        built?.Invoke(session);
+        return host.Run();
+    }
+
+    private static int WatchReplay(Replay replay, string name, GameContent content, string contentHash, HostOptions options,
+        Action<ReplayViewer>? finished = null, int speed = 1)
+    {
+        try
+        {
             var world = new World(replay.Seed);
-            var game = new ReplayGame(replay, content, ContentHash.Of(root), name, world);
+            var game = new ReplayGame(replay, content, contentHash, name, world);
             if (!HasDisplay())
             {
                 Console.Error.WriteLine("Velmora needs a desktop to open its window in, and none was found (DISPLAY is not set).");
@@ -145,11 +184,6 @@ public static class Program
         {
             Console.Error.WriteLine(error.Message);
             return ReplayRefusedExitCode;
-        }
-        catch (ContentException error)
-        {
-            Console.Error.WriteLine(error.Message);
-            return 2;
         }
     }
 

@@ -92,6 +92,34 @@ public sealed class TitleWindowTests : IDisposable
         Assert.Contains("\"WindowWidth\":460,\"WindowHeight\":820", new FileKeyValueStore(StoreFile).GetText("SettingsSaves"));
     }
 
+    [Fact]
+    public void Full_screen_comes_back_and_a_kept_place_off_every_screen_gives_the_fitted_window()
+    {
+        Seed("SettingsSaves", "{\"Volume\":0.5,\"Muted\":false,\"FullScreen\":true,\"WindowX\":5000,\"WindowY\":40,\"WindowWidth\":460,\"WindowHeight\":820}");
+        bool fullAtStart = false;
+        (int Width, int Height, float X, float Y) windowed = default;
+        int monitorWidth = 0;
+        var script = new FrameScript();
+        script.Wait(10)
+            .Do("full screen at start", () => fullAtStart = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            .Do("tap F11", () => Xdotool.TapKeysInBackground(new Random(28), "F11").Dispose())
+            .Then("windowed", () => !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            .Wait(10)
+            .Do("look", () =>
+            {
+                windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition().X, Raylib.GetWindowPosition().Y);
+                monitorWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+            });
+
+        Assert.Equal(0, Play(script, _ => { }, sizeFromSettings: true));
+
+        Assert.Null(script.Failure);
+        Assert.True(fullAtStart, "the kept full screen did not come back");
+        Assert.NotEqual((460, 820), (windowed.Width, windowed.Height));
+        Assert.InRange(windowed.X, 0f, monitorWidth - windowed.Width);
+        Assert.Contains("\"FullScreen\":false", new FileKeyValueStore(StoreFile).GetText("SettingsSaves"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -16,13 +16,14 @@ internal sealed class GameFixture
     private static readonly Lazy<GameContent> SharedContent = new(() => ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory)));
 
     public GameFixture(MemoryKeyValueStore? store = null, int width = 1080, int height = 1920, GameContent? content = null, Rect? safeArea = null,
-        Func<TowerDefinition, Tower>? towerKinds = null, bool showTitle = false)
+        Func<TowerDefinition, Tower>? towerKinds = null, bool showTitle = false,
+        Velmora.Replays.IReplayShelf? replayShelf = null)
     {
         World = new World(7);
         World.Screen.SetSize(width, height);
         World.Screen.SetSafeArea(safeArea);
         Store = store ?? new MemoryKeyValueStore();
-        Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content) { TowerKinds = towerKinds, ShowTitle = showTitle });
+        Session = GameScene.Build(World, new GameServices(Store, Analytics, content ?? Content) { TowerKinds = towerKinds, ShowTitle = showTitle, ReplayShelf = replayShelf });
     }
 
     /// <summary>Read once per test run; the content objects are never written, so tests may share them.</summary>

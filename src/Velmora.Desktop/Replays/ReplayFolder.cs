@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Replays;
 
 namespace Velmora.Desktop.Replays;
@@ -11,7 +10,7 @@ namespace Velmora.Desktop.Replays;
 public sealed class ReplayFolder : IReplayKeeper
 {
     public const int RecentCount = 20;
-    public const string Extension = ".replay";
+    public const string Extension = ReplayName.Extension;
 
     private readonly Func<DateTime> _now;
 
@@ -28,7 +27,7 @@ public sealed class ReplayFolder : IReplayKeeper
 
     public void Keep(Replay replay)
     {
-        string name = string.Format(CultureInfo.InvariantCulture, "{0:yyyyMMdd-HHmmss}-level{1}", _now(), replay.Level + 1);
+        string name = ReplayName.Recent(replay.Level, _now());
         if (Write(Folder, name, replay) is not null)
         {
             Prune();
@@ -36,7 +35,7 @@ public sealed class ReplayFolder : IReplayKeeper
     }
 
     public bool Save(Replay replay) =>
-        Write(SavedFolder, string.Format(CultureInfo.InvariantCulture, "level{0}-{1:yyyy-MM-dd-HHmmss}", replay.Level + 1, _now()), replay) is not null;
+        Write(SavedFolder, ReplayName.Saved(replay.Level, _now()), replay) is not null;
 
     /// <summary>The kept replays, newest first: the recent ones, then the saved ones.</summary>
     public IReadOnlyList<string> List() =>

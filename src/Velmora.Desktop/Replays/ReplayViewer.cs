@@ -8,9 +8,9 @@ namespace Velmora.Desktop.Replays;
 
 /// <summary>
 /// Watching a replay in the window: the recorded game runs from its own inputs alone, one to eight fixed steps a
-/// frame (keys 1–8), paused and resumed with Space or P; the player's mouse and keys never reach it. What came
-/// before the level (the title, earlier levels) runs unseen at once, before the window shows. When the level's
-/// last frame has run, its end screen comes up and <see cref="Played"/> says how it ended this time.
+/// frame (keys 1–8), paused and resumed with Space or P, left with Escape; the player's mouse and keys never
+/// reach it. What came before the level (the title, earlier levels) runs unseen at once, before the window shows.
+/// When the level's last frame has run, its end screen comes up and <see cref="Played"/> says how it ended.
 /// </summary>
 public sealed class ReplayViewer
 {
@@ -38,7 +38,7 @@ public sealed class ReplayViewer
 
     public string Caption => string.Format(
         CultureInfo.InvariantCulture,
-        Played is null ? "Replay · level {0} · {1}×{2} · 1–8 speed, Space pause" : "Replay · level {0} · ended: {3}",
+        Played is null ? "Replay · level {0} · {1}×{2} · 1–8 speed, Space pause, Esc close" : "Replay · level {0} · ended: {3}",
         _game.Replay.Level + 1,
         Speed,
         Paused ? " · paused" : string.Empty,
@@ -68,6 +68,12 @@ public sealed class ReplayViewer
         if (_controls.Keys.WasPressed(Key.Space) || _controls.Keys.WasPressed(Key.P))
         {
             Paused = !Paused;
+        }
+
+        // Escape leaves the replay as the close button does (from the title's list, back to the game).
+        if (_controls.Keys.WasPressed(Key.Escape))
+        {
+            queue.RequestClose();
         }
 
         // Clears this frame's presses.

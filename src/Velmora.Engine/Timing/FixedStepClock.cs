@@ -23,6 +23,9 @@ public sealed class FixedStepClock
     // Whole microseconds, so sums of frame times never drift the way sums of floating seconds do.
     private const long TicksPerSecond = 1_000_000L;
 
+    // Frames within a tenth of a step of a whole number of steps count as exactly that many.
+    private const long SnapShare = 10;
+
     /// <summary>Seconds per step, exactly as given: what the world is stepped with, as headless runs step it.</summary>
     public float Step { get; }
 
@@ -31,7 +34,17 @@ public sealed class FixedStepClock
     {
         if (double.IsFinite(seconds) && seconds > 0)
         {
-            _ticks += (long)Math.Round(seconds * TicksPerSecond);
+            long ticks = (long)Math.Round(seconds * TicksPerSecond);
+
+            // A paced frame is a step give or take a little jitter: taken as exactly that, it makes exactly one
+            // step, where a frame a hair short would make none and the next one two (a stutter on screen).
+            long whole = (ticks + _stepTicks / 2) / _stepTicks * _stepTicks;
+            if (whole > 0 && Math.Abs(ticks - whole) <= _stepTicks / SnapShare)
+            {
+                ticks = whole;
+            }
+
+            _ticks += ticks;
         }
 
         // A frame a hair short of its steps (1/30 s rounds below two 1/60 s) still makes them; the debt is kept.

@@ -64,7 +64,7 @@ public static class GameScene
         GameScreen gameScreen = GameScreenBuilder.Build(canvasRect, assets.ScreenManager, assets.PlayerModel, texts);
 
         // Canvas order, back to front: game screen, tower rings, upgrade screen, card selection, win, lose, pause,
-        // level map, settings, title.
+        // level map, settings, replays, title.
         RingSprites ringSprites = RingSprites.Create();
         TowerBuildDialog buildDialog = TowerBuildDialogBuilder.Build(canvasRect, assets, ringSprites);
         TowerSelectionDialog selectionDialog = TowerSelectionDialogBuilder.Build(canvasRect, assets, ringSprites, "Sell");
@@ -100,7 +100,9 @@ public static class GameScene
         SettingsScreen settingsScreen = SettingsScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Settings);
         pauseScreen.levelMap = levelMap;
         pauseScreen.settingsScreen = settingsScreen;
-        TitleScreen titleScreen = TitleScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, services.Content.Levels, levelMap, settingsScreen, services.ShowTitle);
+        ReplaysScreen replaysScreen = ReplaysScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, services.Content.Levels, services.ReplayShelf);
+        TitleScreen titleScreen = TitleScreenBuilder.Build(canvasRect, assets.ScreenManager, texts, assets.Levels, services.Content.Levels, levelMap, settingsScreen,
+            replaysScreen, services.ShowTitle);
         MistBuilder.Build(gameScreen, assets);
         GameScreenBuilder.AddHandLayer(gameScreen);
         world.CreateNode("Desktop Controls", root.Transform).AddComponent(new DesktopControls
@@ -141,6 +143,7 @@ public static class GameScene
             TitleScreen = titleScreen,
             LevelMapScreen = levelMap,
             SettingsScreen = settingsScreen,
+            ReplaysScreen = replaysScreen,
             BuildDialog = buildDialog,
             SelectionDialog = selectionDialog,
             UpgradeScreen = upgradeScreen,

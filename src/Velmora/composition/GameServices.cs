@@ -17,6 +17,9 @@ public sealed record GameServices(IKeyValueStore Store, IAnalytics Analytics, Ga
     /// </summary>
     public bool ShowTitle { get; init; }
 
+    /// <summary>The kept replays for the title's list, and the way to watch one; none shows an empty list (tests, replays).</summary>
+    public Replays.IReplayShelf? ReplayShelf { get; init; }
+
     /// <summary>Every input since the game began, for a replay of each level played; none records nothing (tests).</summary>
     public Replays.ReplayLog? ReplayLog { get; init; }
 

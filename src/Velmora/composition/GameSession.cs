@@ -39,6 +39,8 @@ public sealed class GameSession
 
     public required SettingsScreen SettingsScreen { get; init; }
 
+    public required ReplaysScreen ReplaysScreen { get; init; }
+
     public required TowerBuildDialog BuildDialog { get; init; }
 
     public required TowerSelectionDialog SelectionDialog { get; init; }

@@ -19,16 +19,7 @@ public sealed class ReplayGame
     /// <param name="contentHash">The hash of the content it plays with; a replay made with other content or another version is refused.</param>
     public ReplayGame(Replay replay, GameContent content, string contentHash, string name, World? world = null)
     {
-        if (replay.Version != ReplayLog.Version)
-        {
-            throw new ReplayException($"{name}: was recorded by Velmora {replay.Version}; this is {ReplayLog.Version}, which may play it differently");
-        }
-
-        if (replay.ContentHash != contentHash)
-        {
-            throw new ReplayException($"{name}: was recorded with other content (hash {replay.ContentHash}; this content's is {contentHash})");
-        }
-
+        Check(replay, contentHash, name);
         var store = new MemoryKeyValueStore();
         foreach ((string key, string text) in replay.Store)
         {
@@ -45,6 +36,20 @@ public sealed class ReplayGame
         }
 
         Session = GameScene.Build(World, new GameServices(store, new AnalyticsRecorder(), content) { ShowTitle = replay.Title });
+    }
+
+    /// <summary>Refuses, in one line, a replay made with other content or by another version (the title's list greys it before anyone picks it).</summary>
+    public static void Check(Replay replay, string contentHash, string name)
+    {
+        if (replay.Version != ReplayLog.Version)
+        {
+            throw new ReplayException($"{name}: was recorded by Velmora {replay.Version}; this is {ReplayLog.Version}, which may play it differently");
+        }
+
+        if (replay.ContentHash != contentHash)
+        {
+            throw new ReplayException($"{name}: was recorded with other content (hash {replay.ContentHash}; this content's is {contentHash})");
+        }
     }
 
     public World World { get; }

@@ -25,6 +25,17 @@ public sealed class FixedStepClockTests
     }
 
     [Fact]
+    public void Frames_jittering_round_a_step_make_one_step_each_with_no_stutter()
+    {
+        var clock = new FixedStepClock(1.0 / 60.0, maxSteps: 20);
+        double[] jitter = { 0.0162, 0.0171, 0.0166, 0.0159, 0.0174, 0.0167 };
+
+        int[] steps = Enumerable.Range(0, 600).Select(i => clock.Advance(jitter[i % jitter.Length])).ToArray();
+
+        Assert.All(steps, s => Assert.Equal(1, s));
+    }
+
+    [Fact]
     public void A_stall_makes_at_most_the_cap_and_is_not_paid_back_later()
     {
         var clock = new FixedStepClock(1.0 / 60.0, maxSteps: 20);

@@ -31,8 +31,9 @@ public static class CoreBuilder
     /// before they are added.
     /// </summary>
     /// Without <paramref name="screenManager"/> the plate stays where it was made, off the screen's layers.
+    /// Without <paramref name="pictures"/> the core makes its own.
     public static Core Build(World world, Transform parent, Vector3 localPosition, Levels levels, int maxHealth, float tileSize = 2f,
-        ScreenManager? screenManager = null)
+        ScreenManager? screenManager = null, CorePictures? pictures = null)
     {
         CoreLook look = CoreLook.Default;
         SceneNode root = world.CreateNode("Core", parent);
@@ -48,7 +49,7 @@ public static class CoreBuilder
         Effect(root, "Sparkles", ParticlePresets.CoreSparkles(), playOnEnable: true);
         ParticleEffect hit = Effect(root, "HitEffect", ParticlePresets.CoreHit(), playOnEnable: false);
         ParticleEffect death = Effect(root, "DeathEffect", ParticlePresets.CoreDeath(), playOnEnable: false);
-        (Transform display, UiRect plate, UiText text) = AddHealthDisplay(root, look, screenManager);
+        (Transform display, UiRect plate, UiText text) = AddHealthDisplay(root, look, screenManager, pictures ?? CorePictures.Make());
 
         CoreHealth health = root.AddComponent(new CoreHealth
         {
@@ -121,16 +122,16 @@ public static class CoreBuilder
     }
 
     /// <summary>A point above the core facing the camera, and the plate with the heart and the number that follows it.</summary>
-    private static (Transform Display, UiRect Plate, UiText Text) AddHealthDisplay(SceneNode root, CoreLook look, ScreenManager? screenManager)
+    private static (Transform Display, UiRect Plate, UiText Text) AddHealthDisplay(SceneNode root, CoreLook look, ScreenManager? screenManager, CorePictures pictures)
     {
         SceneNode display = Node(root, "HealthDisplay", Pose.At(new Vector3(0f, look.DisplayHeight, 0f)));
         display.AddComponent(new Billboard());
 
         UiRect plate = root.World.CreateUiNode("Health Plate", display.Transform).Rect!;
         plate.SizeDelta = look.PlateSize;
-        plate.Node.AddComponent(new UiImage { Sprite = new Sprite(CoreArt.Plate()), BlocksInput = false });
+        plate.Node.AddComponent(new UiImage { Sprite = pictures.Plate, BlocksInput = false });
         UiRect heart = UiKit.Node("Heart", plate).Place(new Vector2(0f, 0.5f), look.HeartAt, new Vector2(look.HeartSize));
-        heart.Node.AddComponent(new UiImage { Sprite = new Sprite(CoreArt.Heart()), BlocksInput = false });
+        heart.Node.AddComponent(new UiImage { Sprite = pictures.Heart, BlocksInput = false });
         UiRect textRect = UiKit.Node("Text", plate).Stretch(look.TextLeft, 0f, look.TextRight, 0f);
         UiText text = UiKit.Label(textRect, string.Empty, look.FontSize, Palette.White, shadow: true);
         if (screenManager is not null)

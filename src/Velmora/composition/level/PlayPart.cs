@@ -9,10 +9,14 @@ public static class PlayPart
     /// <summary>Enemies walk on the road's surface, a little below the grass; the core and portal stand on it.</summary>
     public const float RoadHeight = -0.08f;
 
-    public static Action<LevelBuild> Create(GameAssets assets) => level =>
+    public static Action<LevelBuild> Create(GameAssets assets)
     {
-        var core = CoreBuilder.Build(level.World, level.Root.Transform, level.Space.CellCentre(level.Board.Core) + new Vector3(0f, RoadHeight, 0f),
-            assets.Levels, level.Definition.CoreHealth, level.Space.TileSize, assets.ScreenManager);
-        SpawnerBuilder.Build(level, assets, core.Node.GetComponent<CoreHealth>()!);
-    };
+        CorePictures pictures = CorePictures.Make();
+        return level =>
+        {
+            var core = CoreBuilder.Build(level.World, level.Root.Transform, level.Space.CellCentre(level.Board.Core) + new Vector3(0f, RoadHeight, 0f),
+                assets.Levels, level.Definition.CoreHealth, level.Space.TileSize, assets.ScreenManager, pictures);
+            SpawnerBuilder.Build(level, assets, core.Node.GetComponent<CoreHealth>()!);
+        };
+    }
 }

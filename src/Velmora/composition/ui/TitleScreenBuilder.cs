@@ -8,14 +8,14 @@ using static Velmora.Composition.UI.UiKit;
 
 namespace Velmora.Composition.UI;
 
-/// <summary>Lays out the title screen over the board: the game's name and the menu (Continue, Levels, Settings, Quit).</summary>
+/// <summary>Lays out the title screen over the board: the game's name and the menu (Continue, Levels, Settings, Replays, Quit).</summary>
 public static class TitleScreenBuilder
 {
     public const string GameName = "Velmora";
     public const string Tagline = "Every tower is a die";
 
     public static TitleScreen Build(UiRect canvas, ScreenManager screenManager, ScreensFile texts, Levels levels, IReadOnlyList<LevelDefinition> definitions,
-        LevelMapScreen levelMap, SettingsScreen settingsScreen, bool showAtStart)
+        LevelMapScreen levelMap, SettingsScreen settingsScreen, ReplaysScreen replaysScreen, bool showAtStart)
     {
         UiGroup group = Panel(canvas, nameof(TitleScreen));
         UiRect root = group.Node.Rect!;
@@ -30,6 +30,7 @@ public static class TitleScreenBuilder
         UiText continueCaption = menu.Caption("Continue Level", "", 46f, Palette.Cream);
         UiButton levelsButton = menu.Button("Levels", "Levels", Palette.Blue);
         UiButton settingsButton = menu.Button("Settings", "Settings", Palette.Blue);
+        UiButton replaysButton = menu.Button("Replays", "Replays", Palette.Blue);
         UiButton quitButton = menu.Button("Quit", "Quit", Palette.Red);
 
         Label(Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 60f)), "Arrow keys and Enter, or click", 38f, Palette.Cream.WithAlpha(0.7f));
@@ -43,15 +44,17 @@ public static class TitleScreenBuilder
             continueCaption = continueCaption,
             levelsButton = levelsButton,
             settingsButton = settingsButton,
+            replaysButton = replaysButton,
             quitButton = quitButton,
             levels = levels,
             levelMap = levelMap,
             settingsScreen = settingsScreen,
+            replaysScreen = replaysScreen,
             levelFormat = texts.LevelCaption,
             levelNames = definitions.Select(d => d.Name).ToArray(),
             showAtStart = showAtStart,
         });
-        title.focus = MenuFocusBuilder.Build(title, screenManager, continueButton, levelsButton, settingsButton, quitButton);
+        title.focus = MenuFocusBuilder.Build(title, screenManager, continueButton, levelsButton, settingsButton, replaysButton, quitButton);
         return title;
     }
 

@@ -7,7 +7,7 @@ namespace Velmora.UI.Screens;
 
 /// <summary>
 /// The first screen, over the saved level's board with the game paused: Continue (in focus at first, so Enter
-/// takes it) plays that level, Levels and Settings open their screens and come back here, Quit ends the game. Escape
+/// takes it) plays that level, Levels, Settings and Replays open their screens and come back here, Quit ends the game. Escape
 /// does nothing here: the game never quits on a key.
 /// </summary>
 public sealed class TitleScreen : BaseScreen
@@ -16,10 +16,12 @@ public sealed class TitleScreen : BaseScreen
     internal UiText continueCaption = null!;
     internal UiButton levelsButton = null!;
     internal UiButton settingsButton = null!;
+    internal UiButton replaysButton = null!;
     internal UiButton quitButton = null!;
     internal Levels levels = null!;
     internal LevelMapScreen levelMap = null!;
     internal SettingsScreen settingsScreen = null!;
+    internal ReplaysScreen replaysScreen = null!;
 
     /// <summary>Arrow keys and Enter over the menu; Continue is in focus whenever the title shows.</summary>
     internal MenuFocus? focus;
@@ -52,6 +54,8 @@ public sealed class TitleScreen : BaseScreen
 
     public bool OpenSettings() => screenManager.CurrentScreen == this && settingsScreen.Open(BackHere);
 
+    public bool OpenReplays() => screenManager.CurrentScreen == this && replaysScreen.Open(BackHere);
+
     public void Quit()
     {
         if (screenManager.CurrentScreen == this)
@@ -75,6 +79,7 @@ public sealed class TitleScreen : BaseScreen
         continueButton.AddTapListener(OnContinue);
         levelsButton.AddTapListener(OnLevels);
         settingsButton.AddTapListener(OnSettings);
+        replaysButton.AddTapListener(OnReplays);
         quitButton.AddTapListener(Quit);
         if (showAtStart && screenManager.StartOn<TitleScreen>() is not null)
         {
@@ -89,6 +94,7 @@ public sealed class TitleScreen : BaseScreen
         continueButton.RemoveAllTapListeners();
         levelsButton.RemoveAllTapListeners();
         settingsButton.RemoveAllTapListeners();
+        replaysButton.RemoveAllTapListeners();
         quitButton.RemoveAllTapListeners();
     }
 
@@ -99,6 +105,8 @@ public sealed class TitleScreen : BaseScreen
     private void OnLevels() => OpenLevels();
 
     private void OnSettings() => OpenSettings();
+
+    private void OnReplays() => OpenReplays();
 
     private void ShowContinue()
     {
