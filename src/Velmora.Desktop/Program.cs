@@ -44,9 +44,10 @@ public static class Program
     /// <paramref name="openStore"/> progress is kept in the user's data folder, which one copy owns at a time;
     /// <paramref name="built"/> sees each scene before its window opens (tests). A replay chosen on the title's
     /// list closes the game's window, plays in one of its own, and then the game starts again on its title; the
-    /// data folder stays this copy's all the while.
+    /// data folder stays this copy's all the while. <paramref name="replayData"/> keeps a test's replays in a
+    /// folder of its own.
     /// </summary>
-    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null, Action<GameSession>? built = null)
+    public static int Run(HostOptions options, Func<IKeyValueStore>? openStore = null, Action<GameSession>? built = null, string? replayData = null)
     {
         try
         {
@@ -72,7 +73,8 @@ public static class Program
             while (true)
             {
                 // A player's levels are recorded for replays under the data folder; a test's store keeps none.
-                ReplayFolder? folder = saves is null ? null : new ReplayFolder(UserDataFolder.Resolve());
+                string? data = replayData ?? (saves is null ? null : UserDataFolder.Resolve());
+                ReplayFolder? folder = data is null ? null : new ReplayFolder(data);
                 ReplayShelf? shelf = folder is null ? null : new ReplayShelf(folder, contentHash);
                 int exit = Play(options, store, content, contentHash, folder, shelf, built);
                 if (shelf?.Chosen is not { } chosen)

@@ -1,9 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
-using Velmora.Engine.Scene;
 using Velmora.Engine.UI;
-using Velmora.Health;
-using Velmora.Towers;
 using Velmora.UI.Screens;
 using Velmora.UI.Screens.Cards;
 using Velmora.UI.Screens.UpgradeScreen;
@@ -16,7 +12,7 @@ namespace Velmora.Scripted;
 /// card screen deals, and on the end screen notes the outcome and taps the button. Headless,
 /// <see cref="Play"/> steps the game itself; in a window, the host calls <see cref="Update"/> before each frame.
 /// </summary>
-public sealed class ScriptedPlayer
+public sealed partial class ScriptedPlayer
 {
     /// <summary>Seconds of play between two questions to the strategy when it had no move.</summary>
     private const float ThinkInterval = 0.25f;
@@ -203,168 +199,6 @@ public sealed class ScriptedPlayer
         {
             frames.Dispose();
             frames = null;
-        }
-    }
-
-    private void Begin()
-    {
-        _begun = true;
-        _clock.Start();
-        _level = _game.Assets.Levels.LevelIndex;
-        _lastCoins = _game.Assets.Wallet.Value;
-        _game.Assets.Wallet.OnAdd += CountCoins;
-        _game.Assets.Towers.OnTowerBuilt += CountTower;
-        _game.Assets.ScreenManager.OnScreenChange += CountScreen;
-        _counting = true;
-    }
-
-    private void StopCounting()
-    {
-        if (!_counting)
-        {
-            return;
-        }
-
-        _counting = false;
-        _game.Assets.Wallet.OnAdd -= CountCoins;
-        _game.Assets.Towers.OnTowerBuilt -= CountTower;
-        _game.Assets.ScreenManager.OnScreenChange -= CountScreen;
-    }
-
-    private LevelOutcome MakeOutcome(bool won, bool ended)
-    {
-        SceneNode? current = _game.Session.CurrentLevel;
-        CoreHealth? core = current?.GetComponentInChildren<CoreHealth>();
-        return new LevelOutcome
-        {
-            LevelIndex = _level,
-            Strategy = _strategy.Name,
-            Seed = _seed,
-            Won = won,
-            Ended = ended,
-            CoreHealth = core is null ? 0f : Math.Max(0f, core.CurrentHealth),
-            CoreMaxHealth = _game.Assets.LevelDefinitions[_level].CoreHealth,
-            CoinsEarned = _earned,
-            CoinsSpent = _spent,
-            TowersBuilt = _built,
-            Kinds = KindsStanding(),
-            UpgradesBought = _upgrades,
-            CardsPicked = _cards,
-            GameSeconds = _game.World.Time.Time,
-            RealSeconds = _game.World.Time.UnscaledTime,
-            WallSeconds = _clock.Elapsed.TotalSeconds,
-            Frames = _headless?.Frames ?? 0,
-        };
-    }
-
-    /// <summary>The kinds of the towers standing at the end, by catalogue order: "base 4, ice 2".</summary>
-    private string KindsStanding()
-    {
-        var counts = new Dictionary<string, int>();
-        foreach (TowerPlacement pad in _game.Assets.Towers.Placements)
-        {
-            if (pad.Occupied && pad.TowerId is { Length: > 0 } id)
-            {
-                counts[id] = counts.GetValueOrDefault(id) + 1;
-            }
-        }
-
-        return string.Join(", ", _game.Assets.Towers.TowerTypes
-            .Where(t => counts.ContainsKey(t.TowerId))
-            .Select(t => t.TowerId + " " + counts[t.TowerId].ToString(CultureInfo.InvariantCulture)));
-    }
-
-    /// <summary>Taps the first card dealt (the leftmost) once it stands at full size, again if a tap was missed.</summary>
-    private IEnumerable<bool> TapFirstCard(CardSelectionScreen screen)
-    {
-        var dealt = new List<Card>();
-        return TapUntilGone(screen, once: false, () =>
-        {
-            dealt.Clear();
-            screen.Node.GetComponentsInChildren(dealt);
-            return dealt.Count > 0 && dealt[0].Node.GetComponentInChildren<UiButton>() is { } button && Moves.IsShown(button) ? button : null;
-        });
-    }
-
-    /// <summary>
-    /// Taps whichever of a screen's buttons stands shown (an end screen's own button only: Next level or Try
-    /// again, never Replay), once or until the screen goes.
-    /// </summary>
-    private IEnumerable<bool> TapButtonOf(BaseScreen screen, bool once) => TapUntilGone(screen, once, () =>
-    {
-        if (screen is WinScreen end)
-        {
-            return Moves.IsShown(end.button) ? end.button : null;
-        }
-
-        _buttons.Clear();
-        screen.Node.GetComponentsInChildren(_buttons);
-        return Moves.FirstShown(_buttons);
-    });
-
-    /// <summary>Taps the button <paramref name="shown"/> finds on a screen, once or again until the screen goes.</summary>
-    private IEnumerable<bool> TapUntilGone(BaseScreen screen, bool once, Func<UiButton?> shown)
-    {
-        while (_game.Assets.ScreenManager.CurrentScreen == screen)
-        {
-            foreach (bool f in _moves.WaitFor(() => shown() is not null, Patience))
-            {
-                yield return f;
-            }
-
-            foreach (bool f in _moves.WaitForTurn())
-            {
-                yield return f;
-            }
-
-            if (_game.Assets.ScreenManager.CurrentScreen != screen || shown() is not { } button)
-            {
-                yield break;
-            }
-
-            foreach (bool f in _moves.Tap(button))
-            {
-                yield return f;
-            }
-
-            if (once)
-            {
-                yield break;
-            }
-
-            foreach (bool f in _moves.WaitFor(() => _game.Assets.ScreenManager.CurrentScreen != screen, RetapInterval))
-            {
-                yield return f;
-            }
-        }
-    }
-
-    private void CountCoins()
-    {
-        int now = _game.Assets.Wallet.Value;
-        if (now > _lastCoins)
-        {
-            _earned += now - _lastCoins;
-        }
-        else
-        {
-            _spent += _lastCoins - now;
-        }
-
-        _lastCoins = now;
-    }
-
-    private void CountTower() => _built++;
-
-    private void CountScreen(BaseScreen screen)
-    {
-        if (screen is CardSelectionScreen)
-        {
-            _cards++;
-        }
-        else if (screen is UpgradeScreen)
-        {
-            _upgrades++;
         }
     }
 }

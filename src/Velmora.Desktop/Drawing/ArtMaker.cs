@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
@@ -18,11 +19,15 @@ internal sealed class ArtMaker
     private readonly SceneDrawer _scene;
     private readonly TextureCache _textures;
     private readonly ConcurrentQueue<(Texture Picture, bool Scene)> _painted = new();
+
+    // Uses still to be uploaded per picture: once none is left, its pixels can go.
+    private readonly Dictionary<Texture, int> _uses = new(ReferenceEqualityComparer.Instance);
     private ArtAhead? _ahead;
     private int _sceneTaken;
     private int _uiTaken;
     private int _labelsTaken;
     private Task _worker = Task.CompletedTask;
+    private bool _collectWhenDone;
 
     public ArtMaker(SceneDrawer scene, TextureCache textures)
     {
@@ -59,6 +64,16 @@ internal sealed class ArtMaker
                 _textures.Get(item.Picture);
             }
 
+            if (_uses.TryGetValue(item.Picture, out int left) && left <= 1)
+            {
+                _uses.Remove(item.Picture);
+                item.Picture.ForgetPixels();
+            }
+            else
+            {
+                _uses[item.Picture] = left - 1;
+            }
+
             Made++;
         }
 
@@ -66,6 +81,15 @@ internal sealed class ArtMaker
         {
             _scene.PrepareLabel(ahead.LabelTexts[_labelsTaken++]);
             Made++;
+        }
+
+        if (_collectWhenDone && _worker.IsCompleted && _painted.IsEmpty && _labelsTaken == ahead.LabelTexts.Count)
+        {
+            // Painting leaves megabytes of garbage that play, which makes none, would never collect: once, while
+            // the level starts, it goes and its memory goes back to the system.
+            _collectWhenDone = false;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
@@ -82,6 +106,12 @@ internal sealed class ArtMaker
             batch.Add((ahead.UiPictures[_uiTaken], false));
         }
 
+        foreach ((Texture picture, _) in batch)
+        {
+            _uses[picture] = _uses.GetValueOrDefault(picture) + 1;
+        }
+
+        _collectWhenDone = true;
         Task previous = _worker;
         _worker = Task.Run(() =>
         {

@@ -8,6 +8,7 @@ namespace Velmora.Engine.Rendering;
 public sealed class Texture
 {
     private readonly Lock _painting = new();
+    private readonly Func<Color[]>? _painter;
     private Color[]? _pixels;
     private Func<Color[]>? _paint;
 
@@ -18,6 +19,7 @@ public sealed class Texture
         Height = height;
         _pixels = pixels;
         _paint = paint;
+        _painter = paint;
         FilePath = filePath;
     }
 
@@ -50,6 +52,24 @@ public sealed class Texture
 
                 return _pixels;
             }
+        }
+    }
+
+    /// <summary>
+    /// Lets a painted picture's pixels go once the host holds its own copy (16 bytes a pixel, kept for nothing
+    /// otherwise); they are painted again if asked for. Pixels given at once stay.
+    /// </summary>
+    public void ForgetPixels()
+    {
+        if (_painter is null)
+        {
+            return;
+        }
+
+        lock (_painting)
+        {
+            _pixels = null;
+            Volatile.Write(ref _paint, _painter);
         }
     }
 

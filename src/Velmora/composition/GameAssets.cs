@@ -237,6 +237,10 @@ public sealed class GameAssets
         }
 
         ahead.ScenePicture(enemyRefs.ShadowMaterial.MainTexture);
+        ahead.ScenePicture(DiceBuilder.Halo);
+        ahead.UiPicture(TowerArt.UpgradeArrow().Texture);
+        ahead.UiPicture(CardArt.Star().Texture);
+        ahead.UiPicture(CardArt.Star(128).Texture);
         foreach (Catalogue.TowerType type in Towers.TowerTypes)
         {
             ahead.UiPicture(type.TowerIcon?.Texture);

@@ -23,8 +23,17 @@ public sealed class DesktopControls : Component
     internal DialogsManager dialogsManager = null!;
     internal ScreenManager screenManager = null!;
 
+    // A pause key pressed while a screen fades (the pause card coming or going) is kept until the fade ends.
+    private bool _toggleWaiting;
+
     protected override void OnFrame()
     {
+        if (_toggleWaiting && screenManager.CurrentScreen is { InTransition: false })
+        {
+            _toggleWaiting = false;
+            TryTogglePause();
+        }
+
         KeyboardInput keys = World.Keys;
         if (keys.WasPressed(Key.M))
         {
@@ -95,15 +104,18 @@ public sealed class DesktopControls : Component
         TogglePause();
     }
 
+    // Each tap turns the wish over: a second tap within the same fade takes the first one back.
     private void TogglePause()
     {
-        if (screenManager.CurrentScreen == pauseScreen)
+        if (_toggleWaiting)
         {
-            pauseScreen.Resume();
+            _toggleWaiting = false;
         }
-        else
+        else if (!TryTogglePause())
         {
-            pauseScreen.Open();
+            _toggleWaiting = screenManager.CurrentScreen is { InTransition: true } screen && (screen == pauseScreen || screen is GameScreen);
         }
     }
+
+    private bool TryTogglePause() => screenManager.CurrentScreen == pauseScreen ? pauseScreen.Resume() : pauseScreen.Open();
 }

@@ -278,24 +278,11 @@ public sealed class TutorialHandler : Component
         hand.StopStrategy();
 
         // The picture may sit on a ring's button, away from the hand's node: it goes too.
-        if (!IsUnder(hand.Transform, hand.Node.Transform))
+        if (!hand.Transform.IsUnder(hand.Node.Transform))
         {
             hand.Transform.Node.Destroy();
         }
 
         hand.Node.Destroy();
-    }
-
-    private static bool IsUnder(Transform child, Transform ancestor)
-    {
-        for (Transform? t = child; t is not null; t = t.Parent)
-        {
-            if (t == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -155,6 +155,25 @@ public sealed class DesktopControlsTests
         return (deathScaled, deathReal, game.Analytics.Events.Count);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void Pause_taps_during_the_pause_card_s_fade_each_count_once_it_ends(int taps, bool paused)
+    {
+        for (int i = 0; i < taps; i++)
+        {
+            Press(i % 2 == 0 ? Key.P : Key.Space);
+            _game.Frames(3);
+        }
+
+        _game.Run(1.5f);
+        Assert.Same(paused ? _game.Session.PauseScreen : _game.Session.GameScreen, Current);
+        Assert.False(Current!.InTransition);
+        Assert.Equal(paused ? 0f : 1f, _game.World.Time.TimeScale);
+    }
+
     private void Press(Key key)
     {
         _game.World.Keys.Press(key);

@@ -53,7 +53,7 @@ public sealed class ReplaysListTests
         Assert.Equal(8, shelf.Asked);
         Assert.Equal(new[] { true, true, true, false }, list.rows.Take(4).Select(r => r.Node.ActiveSelf));
         Assert.Equal(
-            new[] { $"Level 3 · 25 Dec 09:30|{GameFixture.Content.Levels[2].Name}|True", "Level 1 · 24 Dec 20:01|was recorded with other content|False", $"Level 2 · 24 Dec 19:00|{GameFixture.Content.Levels[1].Name}|False" },
+            new[] { $"Level 3 · 25 Dec 09:30|{GameFixture.Content.Levels[2].Name}|True", "Level 1 · 24 Dec 20:01|Cannot play: was recorded with other content|False", $"Level 2 · 24 Dec 19:00|{GameFixture.Content.Levels[1].Name}|False" },
             list.rows.Take(3).Select(r => $"{r.Caption}|{r.Detail}|{r.savedBadge.ActiveSelf}"));
         Assert.False(list.emptyNote.ActiveSelf);
 

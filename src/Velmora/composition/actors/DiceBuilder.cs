@@ -93,6 +93,9 @@ public static class DiceBuilder
         });
     }
 
+    /// <summary>The picture behind every die, for the window to make ahead of play.</summary>
+    internal static Texture Halo => HaloTexture.Value;
+
     // One picture for every die: a white rounded rectangle whose edge fades over a few pixels.
     private static readonly Lazy<Texture> HaloTexture = new(() => Texture.Painted("die halo", 64, 80, () =>
     {

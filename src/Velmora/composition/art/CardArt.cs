@@ -45,8 +45,19 @@ public static class CardArt
     public static Sprite TitleBand() =>
         Rounded("card-title", 148, 82, 12f, (p, _) => Color.Lerp(Palette.Ink, Color.FromBytes(60, 68, 100), Math.Clamp(p.Y, 0f, 1f) * 0.6f).WithAlpha(0.86f));
 
+    // The stars of the usual sizes are one picture each for every screen, so they can be made ahead of play.
+    private static readonly Lazy<Sprite> SmallStar = new(() => MakeStar(64));
+    private static readonly Lazy<Sprite> LargeStar = new(() => MakeStar(128));
+
     /// <summary>A gold star, <paramref name="pixels"/> wide: larger for stars shown large (the win screen's).</summary>
-    public static Sprite Star(int pixels = 64) => Paint(pixels == 64 ? "card-star" : $"star-{pixels}", pixels, pixels, (p, px) =>
+    public static Sprite Star(int pixels = 64) => pixels switch
+    {
+        64 => SmallStar.Value,
+        128 => LargeStar.Value,
+        _ => MakeStar(pixels),
+    };
+
+    private static Sprite MakeStar(int pixels) => Paint(pixels == 64 ? "card-star" : $"star-{pixels}", pixels, pixels, (p, px) =>
     {
         if (!StarShape.Contains(p / 0.98f, 0.08f))
         {

@@ -21,8 +21,13 @@ public static class TowerArt
         _ => Paint(name, size, p => Shade(Arrow(p), body, p)),
     };
 
+    // The arrow of the usual size is one picture for every use, so it can be made ahead of play.
+    private static readonly Lazy<Sprite> UsualArrow = new(() => MakeUpgradeArrow(96));
+
     /// <summary>A bold green arrow pointing up: the sign that a tower's next upgrade is affordable.</summary>
-    public static Sprite UpgradeArrow(int size = 96) => new(Paint("upgrade arrow", size, p =>
+    public static Sprite UpgradeArrow(int size = 96) => size == 96 ? UsualArrow.Value : MakeUpgradeArrow(size);
+
+    private static Sprite MakeUpgradeArrow(int size) => new(Paint("upgrade arrow", size, p =>
     {
         float head = Polygon(p, new Vector2(0f, 0.92f), new Vector2(0.82f, 0.05f), new Vector2(-0.82f, 0.05f));
         float shaft = ShapeDistance.RoundedBox(p - new Vector2(0f, -0.42f), new Vector2(0.34f, 0.5f), 0f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Composition.Art;
 using Velmora.Data;
 using Velmora.Engine.UI;
+using Velmora.Helpers;
 using Velmora.Level;
 using Velmora.UI.Screens;
 using static Velmora.Composition.UI.UiKit;
@@ -34,6 +35,7 @@ public static class TitleScreenBuilder
         UiButton quitButton = menu.Button("Quit", "Quit", Palette.Red);
 
         Label(Node("Hint", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 60f)), "Arrow keys and Enter, or click", 38f, Palette.Cream.WithAlpha(0.7f));
+        Label(Node("Version", root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f)), GameVersion.Caption, 28f, Palette.Cream.WithAlpha(0.45f));
 
         TitleScreen title = group.Node.AddComponent(new TitleScreen
         {

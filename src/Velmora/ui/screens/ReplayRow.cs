@@ -26,7 +26,7 @@ public sealed class ReplayRow : Component
     {
         Replay = replay;
         caption.Text = text;
-        detail.Text = replay.Refusal ?? note;
+        detail.Text = replay.Refusal is null ? note : $"Cannot play: {replay.Refusal}";
         savedBadge.SetActive(replay.Saved);
         button.Interactable = replay.Playable;
         veil.SetActive(!replay.Playable);
