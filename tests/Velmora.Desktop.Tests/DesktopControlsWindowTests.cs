@@ -26,6 +26,10 @@ public sealed class DesktopControlsWindowTests
             {
                 switch (frame)
                 {
+                    case 1:
+                        // Wherever the last test left the real mouse (over this pad, maybe), it starts in a corner.
+                        MouseToCorner();
+                        break;
                     case 5:
                         tower = game!.PlaceTower("base", 1);
                         break;
@@ -42,8 +46,7 @@ public sealed class DesktopControlsWindowTests
                     case 60:
                         hovered = host.Capture();
                         shownWhileHovered = game!.Root.GetComponentInChildren<HoverRange>()!.Shown == tower;
-                        Vector2 corner = Raylib.GetWindowPosition();
-                        Xdotool.Run("mousemove", $"{(int)corner.X + 5}", $"{(int)corner.Y + Raylib.GetScreenHeight() - 5}");
+                        MouseToCorner();
                         break;
                     case 82:
                         // Before the portal pops up beside the tower.
@@ -77,6 +80,12 @@ public sealed class DesktopControlsWindowTests
         Assert.IsType<PauseScreen>(afterEscape);
         Assert.True(fullscreenAfterF11);
         Assert.False(fullscreenAfterSecond);
+    }
+
+    private static void MouseToCorner()
+    {
+        Vector2 corner = Raylib.GetWindowPosition();
+        Xdotool.Run("mousemove", $"{(int)corner.X + 5}", $"{(int)corner.Y + Raylib.GetScreenHeight() - 5}");
     }
 
     // Pixels that differ between two frames around the ring's circle, leaving out its middle, where the die and

@@ -39,6 +39,7 @@ public sealed class LevelOnePlayTests
         WindowSession.Run(
             frames: Frames,
             paced: false,
+            size: SmallWindow,
             screenshot: "/tmp/velmora-play-end.png",
             build: world => game = FreshGame.Build(world),
             perFrame: (host, frame) =>

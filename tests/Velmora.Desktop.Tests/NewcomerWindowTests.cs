@@ -37,6 +37,7 @@ public sealed class NewcomerWindowTests(ITestOutputHelper output)
         WindowSession.Run(
             frames: Frames,
             paced: false,
+            size: WindowPoints.SmallWindow,
             screenshot: "/tmp/velmora-newcomer-end.png",
             // A first-time player's game: an empty store, and the title screen first.
             build: world => session = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content) { ShowTitle = true }),

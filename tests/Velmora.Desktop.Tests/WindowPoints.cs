@@ -11,6 +11,12 @@ namespace Velmora.Desktop.Tests;
 /// <summary>Where things of a running game are on screen, and clicks there with the real mouse.</summary>
 internal static class WindowPoints
 {
+    /// <summary>
+    /// A small portrait window for the long flows, which look at what the game does rather than how it looks:
+    /// a software renderer draws it in about half the time of one fitted to the display.
+    /// </summary>
+    public static readonly (int Width, int Height) SmallWindow = (360, 640);
+
     /// <summary>A ring button or screen button that has finished popping in.</summary>
     public static bool Settled(Transform button) => MathF.Abs(button.LocalScale.X - 1f) < 0.01f;
 

@@ -11,10 +11,11 @@ internal static class WindowSession
     /// Runs <paramref name="frames"/> frames; <paramref name="perFrame"/> may feed input or inspect the world
     /// before each frame's capture. Returns the capture of the last drawn frame and the host's exit code.
     /// Frames step a fixed 1/60 s; <paramref name="paced"/> false draws them back to back, for tests whose input
-    /// goes through the host's feed rather than through devices that run on the clock.
+    /// goes through the host's feed rather than through devices that run on the clock. The window fits the
+    /// display unless <paramref name="size"/> is given.
     /// </summary>
     public static (ScreenCapture Capture, int ExitCode) Run(int frames, Action<World>? build = null, Action<DesktopHost, int>? perFrame = null, string? screenshot = null,
-        bool paced = true)
+        bool paced = true, (int Width, int Height)? size = null)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "Real-window tests need a display; run them through the README's test command, which starts a virtual one.");
@@ -25,6 +26,8 @@ internal static class WindowSession
             MaxFrames = frames,
             FixedFrameTime = 1f / 60f,
             Paced = paced,
+            WindowWidth = size?.Width ?? 0,
+            WindowHeight = size?.Height ?? 0,
             AfterFrame = (host, frame) =>
             {
                 WindowPoints.ReleaseWhenDue(host);
