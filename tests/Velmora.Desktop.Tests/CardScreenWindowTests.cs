@@ -2,12 +2,14 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Cards.Models.Core;
 using Velmora.Composition;
+using Velmora.Composition.UI;
 using Velmora.Data;
 using Velmora.Desktop.Drawing;
 using Velmora.Engine.Analytics;
 using Velmora.Engine.Storage;
 using Velmora.Engine.UI;
 using Velmora.UI.Screens;
+using Velmora.UI.Screens.Cards;
 using static Velmora.Cards.Models.Core.BaseCardModel;
 
 namespace Velmora.Desktop.Tests;
@@ -87,7 +89,7 @@ public sealed class CardScreenWindowTests
             build: world => game = GameScene.Build(world, new GameServices(new MemoryKeyValueStore(), new AnalyticsRecorder(), content)),
             perFrame: (host, _) =>
             {
-                // The fit is worked out in canvas units, so the window's size does not matter.
+                // The fit is worked out in canvas units: at this window's size the cards stand in their designed row.
                 UiText title = game!.CardSelectionScreen.cards[0].titleText;
                 Velmora.Engine.Rect box = title.Node.Rect!.LocalRect;
                 Font font = host.Fonts.Font;
@@ -104,6 +106,63 @@ public sealed class CardScreenWindowTests
             });
 
         Assert.True(misfits.Count == 0, "shrunk to fit: " + string.Join("; ", misfits));
+    }
+
+    [Fact]
+    public void Every_shipped_card_text_fits_its_title_at_every_window_size_in_the_atlas_it_is_drawn_with()
+    {
+        GameContent content = ContentLoader.Load(ContentFiles.FindRoot(AppContext.BaseDirectory));
+        string[] texts = content.Cards.Cards.Concat(content.Cards.DefaultCards).Select(c => c.Description).ToArray();
+        (int Width, int Height)[] windows = { (1080, 1920), (540, 964), (1200, 700), (2560, 720), (900, 900), (400, 700), (250, 420), (200, 200) };
+        var misfits = new List<string>();
+        WindowSession.Run(
+            frames: 2 * windows.Length + 1,
+            perFrame: (host, frame) =>
+            {
+                // A frame makes only so many atlases: each is asked for on a frame of its own before the last one measures.
+                if (frame <= 2 * windows.Length)
+                {
+                    (Font _, _, _) = Title(host, windows[(frame - 1) % windows.Length], content.Cards.Slots);
+                    return;
+                }
+
+                foreach ((int width, int height) in windows)
+                {
+                    (Font font, float size, Velmora.Engine.Rect box) = Title(host, (width, height), content.Cards.Slots);
+                    float pixels = size * PixelsPerUnit(width, height);
+                    Assert.True(MathF.Abs(font.BaseSize - pixels) <= 1f, $"measured with a {font.BaseSize} px atlas for {pixels} px text");
+                    var layout = new UiTextLayout();
+                    foreach (string text in texts)
+                    {
+                        layout.Build(font, text, size / font.BaseSize, box.Width);
+                        float tall = (layout.Lines.Count - 1) * size * 1.15f + size;
+                        if (layout.Width > box.Width + 0.5f || tall > box.Height + 0.5f)
+                        {
+                            misfits.Add($"{width}x{height}: '{text}' ({layout.Width:0}x{tall:0} in {box.Width:0}x{box.Height:0} at {size:0.#}: {string.Join("/", layout.Lines.Select(l => l.Text))})");
+                        }
+                    }
+                }
+            });
+
+        Assert.True(misfits.Count == 0, "spills out of its title: " + string.Join("; ", misfits));
+    }
+
+    private static float PixelsPerUnit(int width, int height) => MathF.Min(width / 1080f, height / 1920f);
+
+    /// <summary>The font a card title is drawn with in a window of this size, its size in canvas units and its box.</summary>
+    private static (Font Font, float Size, Velmora.Engine.Rect Box) Title(DesktopHost host, (int Width, int Height) window, int slots)
+    {
+        float scale = PixelsPerUnit(window.Width, window.Height);
+        var area = new Vector2(window.Width, window.Height) / scale;
+        CardPlacement card = CardScreenLayout.Arrange(CardScreenLook.Default, slots, area, Velmora.Composition.UI.UiKit.MinTextPixels / scale).Cards[0];
+        float size = MathF.Max(card.TextSize, Velmora.Composition.UI.UiKit.MinTextPixels / scale);
+        Font font = host.Fonts.For(size * scale, bold: true);
+        if (MathF.Abs(font.BaseSize - size * scale) < 1f)
+        {
+            size = font.BaseSize / scale;
+        }
+
+        return (font, size, new Velmora.Engine.Rect(0f, 0f, card.TextBox.X, card.TextBox.Y));
     }
 
     private static (int X, int Y) Centre(DesktopHost host, Engine.UI.UiRect rect)

@@ -9,7 +9,7 @@ using Velmora.Shots;
 
 // Screenshots of set scenes in the real window, for looking at what a player sees.
 // Usage: xvfb-run -a -s "-screen 0 1600x1200x24" dotnet run --project tools/Velmora.Shots -- OUT_DIR WIDTHxHEIGHT LEVEL SCENE...
-// Levels count from 1. Scenes: play, crowd, roll, coins.
+// Levels count from 1. Scenes: play, crowd, roll, coins, cards.
 if (args.Length < 4)
 {
     Console.Error.WriteLine("usage: OUT_DIR WIDTHxHEIGHT LEVEL SCENE...; scenes: " + string.Join(", ", Scene.Names));

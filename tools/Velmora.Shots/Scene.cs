@@ -24,7 +24,7 @@ internal sealed class Scene
         Frame = frame;
     }
 
-    public static IReadOnlyList<string> Names { get; } = new[] { "play", "crowd", "roll", "coins" };
+    public static IReadOnlyList<string> Names { get; } = new[] { "play", "crowd", "roll", "coins", "cards" };
 
     public int Frames { get; }
 
@@ -94,6 +94,18 @@ internal sealed class Scene
                 {
                     s.Assets.TypesPools.GetPoolObject<Coin>().Initialize(5, path.EvaluatePosition((f * 3 + i) % 40 / 40.0));
                 }
+            }
+        }),
+        // A level-up's card choice, dealt from the face cards, whose titles are the longest.
+        "cards" => new Scene(60, (s, w, f) =>
+        {
+            if (f == 3)
+            {
+                Run(s, w, 1f);
+                var collection = s.Assets.CardsCollection;
+                collection.cards = collection.cards.Where(c => c is not Velmora.Cards.Models.EconomicCards.ChestOfCoinsCardModel).ToArray();
+                collection.Initialize();
+                s.Assets.PlayerModel.AddExperience(s.Assets.PlayerModel.MaxLevelExperience);
             }
         }),
         _ => throw new ArgumentException($"no scene '{name}'; scenes: {string.Join(", ", Names)}"),

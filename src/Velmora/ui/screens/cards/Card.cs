@@ -18,6 +18,8 @@ public sealed class Card : Component
     private static readonly Vector2 FlashStart = new(0f, -400f);
     private static readonly Vector2 FlashEnd = new(0f, 400f);
     private static readonly Vector2 Rise = new(0f, 200f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 ShadowOffset = new(2f, -3f);
 
     private static readonly Dictionary<RarenessCardType, int> RarenessStarsCount = new()
     {
@@ -38,7 +40,13 @@ public sealed class Card : Component
     internal UiButton cardButton = null!;
     internal SceneNode[] stars = Array.Empty<SceneNode>();
 
+    /// <summary>The empty star shapes under <see cref="stars"/>, placed with them.</summary>
+    internal SceneNode[] starSlots = Array.Empty<SceneNode>();
+
     private Vector3 _startScale;
+
+    // The title icon keeps its picture's shape at whatever height the layout gives it.
+    private float _titleIconAspect = 1f;
 
     // Where the layout put the card: a taken card rises and is put back here on its next showing.
     private Vector2 _startPosition;
@@ -58,7 +66,8 @@ public sealed class Card : Component
         titleIconImage.Sprite = model.TitleIcon;
         if (model.TitleIcon is { Texture.Height: > 0 } titleIcon && titleIconImage.Node.Rect is UiRect iconRect)
         {
-            iconRect.SizeDelta = iconRect.SizeDelta with { X = titleIcon.Texture.Width / (float)titleIcon.Texture.Height * iconRect.Height };
+            _titleIconAspect = titleIcon.Texture.Width / (float)titleIcon.Texture.Height;
+            iconRect.SizeDelta = iconRect.SizeDelta with { X = _titleIconAspect * iconRect.SizeDelta.Y };
         }
 
         backgroundImage.Sprite = model.Background;
@@ -68,6 +77,30 @@ public sealed class Card : Component
         {
             stars[i].SetActive(i < shown);
         }
+    }
+
+    /// <summary>Puts the card and its parts where <paramref name="place"/> says; the tweens move the body inside it.</summary>
+    public void Place(in CardPlacement place)
+    {
+        Node.Rect!.Place(Centre, place.At, place.Size);
+        titleImage.Node.Rect!.Place(Centre, place.StripAt, place.StripSize);
+        titleIconImage.Node.Rect!.Place(Centre, place.TitleIconAt, new Vector2(place.TitleIconHeight * _titleIconAspect, place.TitleIconHeight));
+        titleText.Node.Rect!.Place(Centre, place.TextAt, place.TextBox);
+        titleShadowText.Node.Rect!.Place(Centre, place.TextAt + ShadowOffset, place.TextBox);
+        titleText.FontSize = titleShadowText.FontSize = place.TextSize;
+        titleText.MinFontSize = titleShadowText.MinFontSize = place.TextSize * 0.5f;
+        icon.Node.Rect!.Place(Centre, place.IconAt, new Vector2(place.IconSize));
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var at = new Vector2(place.StarsAt.X + (i - (stars.Length - 1) / 2f) * place.StarSpacing, place.StarsAt.Y);
+            stars[i].Rect!.Place(Centre, at, new Vector2(place.StarSize));
+            if (i < starSlots.Length)
+            {
+                starSlots[i].Rect!.Place(Centre, at, new Vector2(place.StarSize));
+            }
+        }
+
+        flashTransform.SizeDelta = place.FlashSize;
     }
 
     /// <summary>Unfolds the card sideways after <paramref name="delay"/> real seconds.</summary>

@@ -16,6 +16,7 @@ public sealed class CardSelectionScreen : BaseScreen
     internal CardsCollection cardsCollection = null!;
     internal Levels levels = null!;
     internal Card[] cards = Array.Empty<Card>();
+    internal CardLayout layout = null!;
 
     // One level-up gives one card: set by the first tap, cleared by the next showing.
     private bool _cardTaken;
