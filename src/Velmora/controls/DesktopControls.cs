@@ -6,7 +6,8 @@ using Velmora.UI.Screens;
 namespace Velmora.Controls;
 
 /// <summary>
-/// The keyboard of a desktop player: speed keys, pause, Escape, mute, and the hotkeys of an open dialog.
+/// The keyboard of a desktop player: speed keys, pause, Escape, mute, the hotkeys of an open dialog and the end
+/// screens' keys.
 /// Losing the window's focus during play opens the pause overlay; play never resumes by itself.
 /// Runs every frame whatever the time scale, since most of it is used while paused.
 /// </summary>
@@ -50,6 +51,11 @@ public sealed class DesktopControls : Component
         if (keys.WasPressed(Key.Escape))
         {
             OnEscape();
+        }
+        else if (screenManager.CurrentScreen is WinScreen endScreen)
+        {
+            // Space is the end screen's main button there, not a pause wish kept for the next level.
+            endScreen.TakeKeys(keys);
         }
         else if (keys.WasPressed(Key.P) || keys.WasPressed(Key.Space))
         {

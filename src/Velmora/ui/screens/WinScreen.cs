@@ -1,3 +1,4 @@
+using Velmora.Engine.Input;
 using Velmora.Engine.UI;
 using Velmora.UI.Transitions;
 
@@ -5,7 +6,8 @@ namespace Velmora.UI.Screens;
 
 /// <summary>
 /// Shown when a level is won: the stars earned, "Replay" and "Next level", whose actions the level flow hands in
-/// each time. The lose screen is the same with one button and no stars.
+/// each time. The lose screen is the same with one button and no stars. Enter or Space presses the main button
+/// and R the replay button, as a click on them does: only once the screen has faded in, and once per showing.
 /// </summary>
 public class WinScreen : BaseScreen
 {
@@ -45,6 +47,28 @@ public class WinScreen : BaseScreen
     {
         button.RemoveAllTapListeners();
         replayButton?.RemoveAllTapListeners();
+    }
+
+    /// <summary>
+    /// The end screen's keys, given by the desktop controls while it is current: Enter or Space presses the main
+    /// button, R the replay button. A key taps the button itself, so it is refused exactly when a click would be
+    /// (still fading in, or already hiding).
+    /// </summary>
+    public void TakeKeys(KeyboardInput keys)
+    {
+        if (screenManager.CurrentScreen != this || InTransition)
+        {
+            return;
+        }
+
+        if ((keys.WasPressed(Key.Enter) && !keys.AltHeld) || keys.WasPressed(Key.Space))
+        {
+            button.Tap();
+        }
+        else if (keys.WasPressed(Key.R))
+        {
+            replayButton?.Tap();
+        }
     }
 
     // One action per showing, whichever button takes it: both are handed in afresh each time the screen is shown.
