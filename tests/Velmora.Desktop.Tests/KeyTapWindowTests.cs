@@ -11,7 +11,7 @@ namespace Velmora.Desktop.Tests;
 public sealed class KeyTapWindowTests
 {
     [Fact]
-    public void Every_tap_acts_M_mutes_and_unmutes_P_and_Space_pause_and_resume_and_ring_keys_act_at_the_first_press()
+    public void Every_tap_acts_M_mutes_and_unmutes_P_Space_and_Escape_pause_and_resume_speed_and_ring_keys_act_at_the_first_press()
     {
         Assert.True(File.Exists("/usr/bin/xdotool"), "this test taps keys through xdotool");
         GameSession? game = null;
@@ -95,6 +95,18 @@ public sealed class KeyTapWindowTests
                     return done;
                 });
         }
+
+        // Outside a ring the digits set the speed; Escape pauses and resumes.
+        foreach (int speed in new[] { 2, 3, 1 })
+        {
+            script.Do($"tap {speed}", () => Tap($"{speed}"))
+                .Then($"{speed} sets the speed", () => game!.Assets.GameSpeed.Value == speed);
+        }
+
+        script.Do("tap Escape", () => Tap("Escape"))
+            .Then("Escape pauses", () => game!.Assets.ScreenManager.CurrentScreen == game.PauseScreen && !game.PauseScreen.InTransition)
+            .Do("tap Escape again", () => Tap("Escape"))
+            .Then("Escape resumes", () => game!.Assets.ScreenManager.CurrentScreen == game.GameScreen && !game.GameScreen.InTransition);
 
         script.Do("click the second tower", () => Click(window!, PadOnScreen(game!, pads[1])))
             .Then("tower ring open", () => game!.SelectionDialog.Active && Settled([game.SelectionDialog.SellButton, game.SelectionDialog.UpgradeButton]))
